@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Parapet.Engine;
+
+/// <summary>The first thing a ray met.</summary>
+public struct RaycastHit
+{
+    public Vector3 point;
+    public Vector3 normal;
+    public float distance;
+    public Collider? collider;
+
+    public readonly Transform? transform => collider?.transform;
+}
