@@ -48,6 +48,9 @@ public sealed class GameHost : IDisposable
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>Window size and dpi; the backend writes them.</summary>
+    public ScreenState Screen { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     internal CoroutineScheduler Coroutines { get; }
