@@ -24,6 +24,9 @@ public sealed class GameWindow
     /// <summary>Frames shown so far.</summary>
     public int Frame { get; private set; }
 
+    /// <summary>Raised after each frame has been shown (measurements, scripted runs).</summary>
+    public event Action? FrameShown;
+
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -59,7 +62,7 @@ public sealed class GameWindow
 
     private void Loop()
     {
-        var fallback = 1f / Math.Max(1, options.TargetFps);
+        var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
             keys.Poll();
@@ -77,6 +80,7 @@ public sealed class GameWindow
                 if (!ScreenshotSaved) Log.Error($"Could not save the screenshot to {path}");
             }
             RL.EndDrawing();
+            FrameShown?.Invoke();
             if (last) break;
         }
     }
