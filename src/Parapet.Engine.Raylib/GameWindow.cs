@@ -1,5 +1,6 @@
 using Parapet.Engine.Raylib.Input;
 using Parapet.Engine.Raylib.Rendering;
+using Parapet.Engine.Raylib.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -15,6 +16,9 @@ public sealed class GameWindow
     private readonly WindowOptions options;
     private RaylibInputFeed? inputFeed;
     private WorldRenderer? renderer;
+    private FontLibrary? fonts;
+    private UiPainter? ui;
+    private CanvasSystem? canvases;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -50,6 +54,10 @@ public sealed class GameWindow
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            fonts = new FontLibrary();
+            ui = new UiPainter(fonts);
+            canvases = host.GetSystem<CanvasSystem>();
+            canvases.TextMeasurer = fonts;
             host.Render += Draw;
             opened?.Invoke();
             Loop();
@@ -57,6 +65,9 @@ public sealed class GameWindow
         finally
         {
             host.Render -= Draw;
+            if (canvases is not null) canvases.TextMeasurer = ApproximateTextMeasurer.Instance;
+            ui?.Dispose();
+            fonts?.Dispose();
             renderer?.ReleaseDevice();
             RL.CloseWindow();
         }
@@ -106,6 +117,9 @@ public sealed class GameWindow
 
     private void Draw()
     {
-        renderer?.Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var w = RL.GetScreenWidth();
+        var h = RL.GetScreenHeight();
+        renderer?.Draw(w, h);
+        if (canvases is not null) ui?.Draw(canvases, h);
     }
 }
