@@ -13,20 +13,20 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void KillingAWriterAtAnyMoment_LeavesAWholeConsistentState()
+    public async Task KillingAWriterAtAnyMoment_LeavesAWholeConsistentState()
     {
         var random = new Random(20240611);
         var last = 0;
         for (var round = 0; round < 10; round++)
         {
             using var child = StartWriter();
-            var started = child.StandardOutput.ReadLine();
+            var started = await child.StandardOutput.ReadLineAsync();
             // Each run goes on from what the previous kill left: the killed file loaded without falling back to defaults.
             Assert.Equal("start " + last.ToString(CultureInfo.InvariantCulture), started);
-            Thread.Sleep(random.Next(80, 400));
+            await Task.Delay(random.Next(80, 400));
             child.Kill();
-            child.WaitForExit();
-            var complaints = child.StandardError.ReadToEnd();
+            await child.WaitForExitAsync();
+            var complaints = await child.StandardError.ReadToEndAsync();
             Assert.True(complaints.Length == 0, complaints);
 
             var logs = new MemoryLogSink();
