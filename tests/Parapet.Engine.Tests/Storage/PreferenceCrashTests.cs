@@ -23,7 +23,8 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
             var started = await child.StandardOutput.ReadLineAsync();
             // Each run goes on from what the previous kill left: the killed file loaded without falling back to defaults.
             Assert.Equal("start " + last.ToString(CultureInfo.InvariantCulture), started);
-            await Task.Delay(random.Next(80, 400));
+            Assert.True(await Eventually.Holds(() => SavedCounter() > last, 20_000), "the writer saved nothing");
+            await Task.Delay(random.Next(0, 300));
             child.Kill();
             await child.WaitForExitAsync();
             var complaints = await child.StandardError.ReadToEndAsync();
@@ -38,6 +39,20 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
             Assert.True(counter > last, $"round {round}: counter {counter} did not pass {last}");
             output.WriteLine($"round {round}: killed at counter {counter}, files {string.Join(' ', folder.Files())}");
             last = counter;
+        }
+    }
+
+    // A peek at the live file that never moves anything aside.
+    private int SavedCounter()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder.Path, PreferenceFile.FileName));
+            return PreferenceFileFormat.TryDecode(bytes, out var values, out _) && values.TryGetValue("counter", out var v) ? v.Int : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
         }
     }
 
