@@ -54,6 +54,7 @@ public sealed class GameWindow
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Effects.EffectsBackend.Attach(host, renderer);
             fonts = new FontLibrary();
             ui = new UiPainter(fonts);
             canvases = host.GetSystem<CanvasSystem>();

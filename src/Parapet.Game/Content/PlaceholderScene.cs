@@ -38,6 +38,7 @@ public static class PlaceholderScene
             roof.transform.localScale = new Vector3(8f, height, 9f);
             var colour = roofColors[i % roofColors.Length];
             roof.AddComponent<MeshRenderer>(r => { r.mesh = unitBox; r.color = colour; r.isStatic = true; });
+            roof.AddComponent<BoxCollider>();
 
             for (var side = -1; side <= 1; side += 2)
             {
