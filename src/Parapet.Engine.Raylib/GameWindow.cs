@@ -1,4 +1,4 @@
-using Parapet.Engine.Raylib.Input;
+using Parapet.Engine.Raylib.InputDevices;
 using Parapet.Engine.Raylib.Rendering;
 using Parapet.Engine.Raylib.UI;
 using Raylib_cs;

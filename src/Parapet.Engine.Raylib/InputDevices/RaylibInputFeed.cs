@@ -2,14 +2,13 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Parapet.Engine.Raylib.Input;
+namespace Parapet.Engine.Raylib.InputDevices;
 
 /// <summary>
 /// Turns raylib's input of the last frame into engine input events, once per frame before the host frame.
 /// Keys come from raylib's press queue, which keeps a press and release that fall inside one frame (polled
 /// key state would miss them); releases are found by polling the keys known to be held. The mouse is
-/// pointer 0 (left) and 1 (right); positions become bottom-left-origin, y-up pixels. Losing focus releases
-/// everything.
+/// pointer 0 (left) and 1 (right); positions become bottom-left-origin, y-up pixels.
 /// </summary>
 internal sealed class RaylibInputFeed
 {
@@ -19,7 +18,7 @@ internal sealed class RaylibInputFeed
     private readonly KeyboardKey[] pressedThisFrame = new KeyboardKey[32];
     private int pressedCount;
     private Vector2 lastMouse = new(float.NaN);
-    private bool focused = true;
+    private bool focused;
     private bool cursorLocked;
     private bool cursorHidden;
 
@@ -38,15 +37,11 @@ internal sealed class RaylibInputFeed
     public void Poll(int screenHeight)
     {
         pressedCount = 0;
+        // Losing focus releases what is held (the release would go to another window). Events that still
+        // arrive while unfocused are taken: without a window manager a window may never be told it has focus.
         var nowFocused = RL.IsWindowFocused();
-        if (!nowFocused)
-        {
-            if (focused) ReleaseAll();
-            focused = false;
-            while (RL.GetKeyPressed() != 0) { }
-            return;
-        }
-        focused = true;
+        if (focused && !nowFocused) ReleaseAll();
+        focused = nowFocused;
         PollKeys();
         PollMouse(screenHeight);
         PollGamepad();

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Parapet.Engine.Raylib.Input;
+namespace Parapet.Engine.Raylib.InputDevices;
 
 /// <summary>raylib key numbers to the engine's <see cref="KeyCode"/>s.</summary>
 internal static class KeyMap

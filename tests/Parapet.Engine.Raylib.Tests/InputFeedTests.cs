@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Parapet.Engine.Raylib.Tests;
+
+/// <summary>Real X input sent to a real window with xdotool, read back through the engine's input state.</summary>
+public sealed class InputFeedTests
+{
+    private sealed class InputLog : Behaviour
+    {
+        public bool spaceDown, spaceUp, escapeDown, leftDown, leftUp;
+        public Vector2 pressPosition;
+        public int touchesSeen;
+
+        protected internal override void Update()
+        {
+            spaceDown |= Input.GetKeyDown(KeyCode.Space);
+            spaceUp |= Input.GetKeyUp(KeyCode.Space);
+            escapeDown |= Input.GetKeyDown(KeyCode.Escape);
+            if (Input.GetMouseButtonDown(0))
+            {
+                leftDown = true;
+                pressPosition = Input.mousePosition;
+            }
+            leftUp |= Input.GetMouseButtonUp(0);
+            touchesSeen = Math.Max(touchesSeen, Input.touchCount);
+        }
+    }
+
+    [DisplayFact(Needs = "xdotool")]
+    public void QuickKeyTaps_AndAHeldClick_ReachTheGame_AndEscapeDoesNotClose()
+    {
+        var title = $"Parapet input {Guid.NewGuid():N}";
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
+        InputLog? log = null;
+        host.Scenes.Register(0, "input", _ => log = new GameObject("log").AddComponent<InputLog>());
+        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 900 });
+        Process? driver = null;
+        window.FrameShown += () =>
+        {
+            if (window.Frame == 5)
+            {
+                // A press and release sent back to back land inside one frame.
+                driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
+                    "key", "--delay", "0", "space", "Escape",
+                    "mousemove", "--window", "%1", "100", "80",
+                    "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+            }
+            if (driver is { HasExited: true } && window.Frame % 10 == 0 && log is { leftUp: true }) host.Quit();
+        };
+        window.Run(() => host.Scenes.LoadImmediately(0));
+        driver?.WaitForExit(5000);
+
+        Assert.Equal(0, driver?.ExitCode);
+        Assert.True(log!.spaceDown && log.spaceUp, "a quick space tap was lost");
+        Assert.True(log.escapeDown, "escape did not reach the game");
+        Assert.True(window.Frame < 900, "the window did not see the click in time");
+        Assert.True(log.leftDown && log.leftUp);
+        // Window pixel (100, 80) from the top-left is (100, 220) in the engine's bottom-left, y-up pixels.
+        Assert.Equal(new Vector2(100f, 220f), log.pressPosition);
+        Assert.True(log.touchesSeen >= 1, "the left button did not act as a touch");
+    }
+
+    private static Process Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+}
