@@ -8,7 +8,7 @@ namespace Parapet.Bench;
 
 /// <summary>
 /// Frame time of a busy scene against an empty window, measured in one window so both see the same machine:
-/// 300 boxes (merged as static geometry, then drawn one by one), 6 runners of 15 swinging parts with blob shadows,
+/// 300 boxes (merged as static geometry at load, then again unmarked so only the per-frame merging of small meshes applies), 6 runners of 15 swinging parts with blob shadows,
 /// 2 particle systems and a HUD with a label that changes every frame.
 /// Unpaced frames; the time is frame-to-frame, so it includes the swap.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class RenderBenchmark : IBenchmark
 
     public string Description => "frame time and allocations of a busy scene vs an empty window (needs a display)";
 
-    private static readonly string[] Phases = ["empty", "busy", "busy-unbatched"];
+    private static readonly string[] Phases = ["empty", "busy", "busy-not-static"];
 
     public int Run(string[] args)
     {
@@ -33,7 +33,7 @@ public sealed class RenderBenchmark : IBenchmark
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
         host.Scenes.Register(0, "empty", _ => new GameObject("Camera").AddComponent<Camera>());
         host.Scenes.Register(1, "busy", _ => BusyScene.Build(batched: true));
-        host.Scenes.Register(2, "busy-unbatched", _ => BusyScene.Build(batched: false));
+        host.Scenes.Register(2, "busy-not-static", _ => BusyScene.Build(batched: false));
 
         var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet render benchmark" });
         var results = new List<(string Phase, double[] Ms, long[] Bytes, RenderStats Stats)>();

@@ -10,7 +10,7 @@ public sealed class WorldViewTests : IDisposable
     public void Dispose() => temp.Delete(recursive: true);
 
     [DisplayFact]
-    public void PlusX_IsOnTheRight_InsideFacesAreCulled_AndStatsCountDraws()
+    public void PlusX_IsOnTheRight_InsideFacesAreCulled_AndSmallMeshesShareADraw()
     {
         var png = Path.Combine(temp.FullName, "axes.png");
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
@@ -37,9 +37,11 @@ public sealed class WorldViewTests : IDisposable
         Assert.True(window.ScreenshotSaved);
         Assert.Equal(0, host.CaughtExceptions);
         var stats = host.GetSystem<RenderWorld>().LastFrame;
-        // Two static boxes merged into one batch, four dynamic boxes, the one behind the camera skipped.
-        Assert.Equal(5, stats.drawCalls);
+        // The two static boxes were merged at load; that small mesh and the four moving boxes in view share one
+        // material, so they go out in a single streamed draw. The box behind the camera is skipped.
         Assert.Equal(1, stats.culled);
+        Assert.Equal(5, stats.batched);
+        Assert.Equal(1, stats.drawCalls);
 
         var img = PngPixels.Load(png);
         int w = img.Width, h = img.Height;

@@ -41,7 +41,7 @@ internal sealed class MeshDrawer
     }
 
     /// <summary>One mesh; <paramref name="model"/> in row-vector convention.</summary>
-    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Color tint, bool unlit)
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Color tint, bool unlit, int indexCount = -1)
     {
         if (!bound) return;
         shader.SetUnlit(unlit);
@@ -50,7 +50,7 @@ internal sealed class MeshDrawer
         var t = new Vector4(tint.r, tint.g, tint.b, tint.a);
         Rlgl.SetUniform(tintLoc, &t, (int)ShaderUniformDataType.Vec4, 1);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        DrawVertexArrayElements(0, indexCount >= 0 ? indexCount : mesh.TriangleCount * 3, null);
     }
 
     [DllImport("raylib", EntryPoint = "rlDrawVertexArrayElements", CallingConvention = CallingConvention.Cdecl)]

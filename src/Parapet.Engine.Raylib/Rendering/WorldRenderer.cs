@@ -16,6 +16,7 @@ public sealed class WorldRenderer : EngineSystem
     private GpuMeshCache? meshes;
     private BlobShadowPass? shadows;
     private MeshDrawer? drawer;
+    private DynamicBatcher? batcher;
     private RenderStats stats;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
@@ -39,6 +40,7 @@ public sealed class WorldRenderer : EngineSystem
         shader = new LitShader();
         meshes = new GpuMeshCache();
         drawer = new MeshDrawer(shader);
+        batcher = new DynamicBatcher();
         shadows = new BlobShadowPass();
     }
 
@@ -104,8 +106,10 @@ public sealed class WorldRenderer : EngineSystem
                 stats.culled++;
                 continue;
             }
+            if (!transparent && DynamicBatcher.Accepts(r.mesh) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh, r.material, r.color, model);
         }
+        if (!transparent) batcher!.FlushAll(drawer!, ref stats);
     }
 
     /// <summary>One mesh with the world shader; model in row-vector convention.</summary>
@@ -136,6 +140,7 @@ public sealed class WorldRenderer : EngineSystem
     {
         if (shader is null) return;
         meshes?.Dispose();
+        batcher?.Dispose();
         shader.Dispose();
         shader = null;
         drawer = null;

@@ -8,4 +8,6 @@ public struct RenderStats
     /// <summary>Renderers skipped because they were outside the camera's view.</summary>
     public int culled;
     public int blobShadows;
+    /// <summary>Small moving meshes merged into shared draws.</summary>
+    public int batched;
 }
