@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
 using Parapet.Game.Content;
@@ -28,6 +29,12 @@ public static class Program
         return Run(options);
     }
 
+    private static void QuitSoon(PosixSignalContext context, GameHost host)
+    {
+        context.Cancel = true;
+        host.Dispatcher.Post(host.Quit);
+    }
+
     private static int Run(LaunchOptions options)
     {
         var folders = AppFolders.Resolve(dataOverride: options.DataDirectory);
@@ -39,6 +46,9 @@ public static class Program
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,
         });
+        // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
         GameScenes.RegisterAll(host);
         var start = host.Scenes.Resolve(options.Scene ?? "0");
         if (start is null)

@@ -37,6 +37,19 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("No display", errors);
     }
 
+    [UnixFact]
+    public void Terminate_EndsAnEndlessRunCleanly()
+    {
+        var (code, _, errors) = GameExecutable.Run(["--headless", "--data-dir", temp.FullName], onStarted: p =>
+        {
+            Thread.Sleep(1500);
+            using var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        });
+        // Killed outright it would exit with 128 + 15.
+        Assert.True(code == 0, $"exit {code}: {errors}");
+    }
+
     [Theory]
     [InlineData(0, "--headless", "--frames", "5")]
     [InlineData(0, "--headless", "--frames", "3", "--scene", "placeholder", "--seed", "7")]

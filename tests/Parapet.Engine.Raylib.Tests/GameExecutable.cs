@@ -5,7 +5,7 @@ namespace Parapet.Engine.Raylib.Tests;
 /// <summary>Starts the built game executable with arguments and collects its exit code and output.</summary>
 internal static class GameExecutable
 {
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null, int timeoutMs = 120_000)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null, int timeoutMs = 120_000, Action<Process>? onStarted = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Parapet.dll");
         Assert.True(File.Exists(dll), "the game was not built next to the tests");
@@ -27,6 +27,7 @@ internal static class GameExecutable
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        onStarted?.Invoke(p);
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);
