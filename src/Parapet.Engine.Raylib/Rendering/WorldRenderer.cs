@@ -99,7 +99,7 @@ public sealed class WorldRenderer : EngineSystem
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.staticBatch is not null || r.mesh is null || r.material.transparent != transparent || !r.isActiveAndEnabled) continue;
+            if (r.staticBatch != null || r.mesh is null || r.material.transparent != transparent || !r.isActiveAndEnabled) continue;
             var model = r.renderMatrix;
             if (!IsVisible(r.mesh, model, view.Frustum))
             {

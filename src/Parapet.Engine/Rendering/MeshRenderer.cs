@@ -22,7 +22,8 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Never moves after the scene is built; merged with its neighbours into a few big meshes.</summary>
     public bool isStatic { get; set; }
 
-    /// <summary>The merged renderer that now draws this one (static batching), or null.</summary>
+    /// <summary>The merged renderer that now draws this one (static batching), or null. If the batch is destroyed with its
+    /// scene while this object lives on, this one draws itself again and is merged anew at the next load.</summary>
     public MeshRenderer? staticBatch { get; internal set; }
 
     /// <summary>The world matrix the renderer draws with: the transform plus the physics smoothing offset.</summary>

@@ -33,7 +33,7 @@ public static class StaticBatching
         var order = new List<(Material, int, int)>();
         foreach (var r in renderers.OrderBy(static r => r.gameObject.CreationIndex))
         {
-            if (!r.isStatic || r.staticBatch is not null || !r.isActiveAndEnabled || r.mesh is null) continue;
+            if (!r.isStatic || r.staticBatch != null || !r.isActiveAndEnabled || r.mesh is null) continue;
             if (r.mesh.Validate() is { } fault)
             {
                 Log.Warning($"Not batching {r.gameObject.Name}: {fault}");

@@ -65,6 +65,27 @@ public sealed class StaticBatchingTests : IDisposable
     }
 
     [Fact]
+    public void SurvivingStaticObject_IsMergedAgain_AfterItsBatchLeftWithTheOldScene()
+    {
+        MeshRenderer? kept = null;
+        host.Scenes.Register(0, "first", _ =>
+        {
+            kept = Block(Primitives.Box(1f), Vector3.Zero);
+            EngineObject.DontDestroyOnLoad(kept.gameObject);
+        });
+        host.Scenes.Register(1, "second", _ => Block(Primitives.Box(1f), new Vector3(3f, 0f, 0f)));
+        host.Scenes.LoadImmediately(0);
+        var firstBatch = kept!.staticBatch;
+        Assert.True(firstBatch != null);
+
+        host.Scenes.LoadImmediately(1);
+
+        Assert.True(firstBatch == null, "the first scene's batch should be gone with it");
+        Assert.True(kept.staticBatch != null && kept.staticBatch != firstBatch);
+        Assert.Equal(48, kept.staticBatch!.mesh!.vertexCount); // both boxes, in one cell
+    }
+
+    [Fact]
     public void SceneLoad_BatchesOnce_AndMirroredObjectsKeepOutwardFaces()
     {
         host.Scenes.Register(0, "blocks", _ =>
