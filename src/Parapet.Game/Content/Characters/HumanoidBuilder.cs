@@ -61,7 +61,7 @@ public static class HumanoidBuilder
         pelvis.blobShadowRadius = 0.42f * look.build;
         b.Box(Spine, "Belly", new Vector3(0f, 0.1f, 0f), new Vector3(0.31f * w * waist, 0.22f, 0.19f * w), look.top);
         b.Box(Chest, "Torso", new Vector3(0f, 0.14f, 0f), new Vector3(0.42f * w, 0.3f, 0.23f * w), look.top);
-        b.Ball(Chest, "Shoulders", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f * w, 0.12f, 0.22f * w), look.sleeves == Sleeves.None ? look.skin : look.top);
+        b.Ball(Chest, "Shoulders", new Vector3(0f, 0.22f, 0f), new Vector3(0.5f * w, 0.15f, 0.22f * w), look.sleeves == Sleeves.None ? look.skin : look.top);
         b.Rod(Neck, "NeckPart", new Vector3(0f, 0.03f, 0f), 0.1f, 0.12f, look.skin);
 
         b.Ball(Head, "Skull", new Vector3(0f, 0.12f, 0f), new Vector3(0.23f, 0.27f, 0.25f), look.skin);
@@ -82,7 +82,13 @@ public static class HumanoidBuilder
         }
         foreach (var (prefix, side, upper, lower, foot) in new[] { ("Left", -1f, LeftUpperLeg, LeftLowerLeg, LeftFoot), ("Right", 1f, RightUpperLeg, RightLowerLeg, RightFoot) })
         {
-            b.Capsule(upper, prefix + "UpperLegPart", new Vector3(0f, -0.2f, 0f), 0.078f * limb, 0.48f, upperLegColor);
+            if (look.longLegs) b.Capsule(upper, prefix + "UpperLegPart", new Vector3(0f, -0.2f, 0f), 0.078f * limb, 0.48f, upperLegColor);
+            else
+            {
+                // Shorts: bare thigh under a wider, shorter leg of the shorts.
+                b.Capsule(upper, prefix + "UpperLegPart", new Vector3(0f, -0.2f, 0f), 0.07f * limb, 0.48f, look.skin);
+                b.Capsule(upper, prefix + "ShortsLeg", new Vector3(0f, -0.08f, 0f), 0.088f * limb, 0.26f, upperLegColor);
+            }
             b.Capsule(lower, prefix + "LowerLegPart", new Vector3(0f, -0.2f, 0f), 0.062f * limb, 0.45f, lowerLegColor);
             b.Box(foot, prefix + "Shoe", new Vector3(0f, -0.03f, 0.05f), new Vector3(0.11f, 0.08f, 0.25f), look.shoes);
         }
