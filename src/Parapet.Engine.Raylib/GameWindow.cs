@@ -45,6 +45,7 @@ public sealed class GameWindow
             RL.SetTargetFPS(options.TargetFps);
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Effects.EffectsBackend.Attach(host, renderer);
             host.Render += Draw;
             opened?.Invoke();
             Loop();

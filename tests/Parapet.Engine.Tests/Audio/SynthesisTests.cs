@@ -26,6 +26,7 @@ public sealed class SynthesisTests
     [InlineData(0.01f, 0.1f, 0.5f, 0.2f, 0.3f)]
     [InlineData(0.2f, 0.1f, 0.7f, 0.1f, 0.05f)] // released before the attack even peaks
     [InlineData(0f, 0f, 1f, 0f, 0.1f)]
+    [InlineData(0.003f, 0.2f, 0f, 0.002f, 0f)] // a pluck, not held at all
     public void Envelope_StartsAndEndsAtZero_AndNeverLeavesZeroToOne(float a, float d, float s, float r, float gate)
     {
         var env = new Envelope(a, d, s, r);
@@ -33,8 +34,14 @@ public sealed class SynthesisTests
         Assert.Equal(a > 0f ? 0f : 1f, env.Level(0f, gate));
         Assert.Equal(0f, env.Level(length, gate));
         Assert.Equal(0f, env.Level(length + 1f, gate));
-        for (var t = 0f; t < length; t += 0.001f) Assert.InRange(env.Level(t, gate), 0f, 1f);
-        if (r > 0f)
+        var loudest = 0f;
+        for (var t = 0f; t < length; t += 0.001f)
+        {
+            Assert.InRange(env.Level(t, gate), 0f, 1f);
+            loudest = MathF.Max(loudest, env.Level(t, gate));
+        }
+        Assert.True(loudest > 0.2f, "the note is heard");
+        if (r > 0f && s > 0f)
         {
             // The release falls from where the note was, without a jump.
             var atGate = env.Level(gate - 1e-4f, gate);

@@ -5,7 +5,7 @@ namespace Parapet.Engine.Audio.Synthesis;
 /// mixed with noise, through a resonant low-pass whose cutoff can sweep, shaped by an envelope.
 /// Pitch and cutoff sweeps turn the same voice into kicks, zaps, plucks and pads.
 /// </summary>
-public sealed class Instrument
+public sealed record Instrument
 {
     public Waveform waveform { get; init; } = Waveform.Sine;
 
