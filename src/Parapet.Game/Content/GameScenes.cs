@@ -9,6 +9,5 @@ public static class GameScenes
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
         GalleryScene.Register(host);
-        GalleryEffectsScene.Register(host);
     }
 }
