@@ -84,7 +84,7 @@ public sealed partial class Animator
             layer = i;
             return true;
         }
-        if (controller.WarnedStates.Add(hash))
+        if (controller.FirstWarningFor(controller.WarnedStates, hash))
         {
             var label = name is null ? $"with id {hash}" : $"\"{name}\"";
             var where = layer >= 0 ? $"layer {layer} of {controller.name}" : controller.name;
