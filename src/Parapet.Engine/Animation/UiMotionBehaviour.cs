@@ -21,9 +21,9 @@ public enum UiMotionKind
 }
 
 /// <summary>
-/// Animates a UI rig's object while its state plays, over the state's own play position, so the rig's speed
-/// and time mode apply. Each move starts from the values the object has when the state is entered, so a
-/// move interrupted half way carries on from where it was.
+/// Starts the tweens of a UI rig's move when its state is entered, lasting as long as the state's motion
+/// and on the rig's time base. A new move first stops the one running, so a move interrupted half way is
+/// carried on from where it was.
 /// </summary>
 public sealed class UiMotionBehaviour : StateMachineBehaviour
 {
@@ -33,71 +33,60 @@ public sealed class UiMotionBehaviour : StateMachineBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        var target = animator.GetComponent<UiRigTarget>();
-        if (target == null) return;
-        target.Capture();
-        // A pop starts small unless it catches a window still shrinking away.
-        if (kind == UiMotionKind.PopIn && target.fromScale >= 0.999f) target.fromScale = target.hiddenScale;
-        Apply(target, 0f);
-    }
+        var t = animator.GetComponent<UiRigTarget>();
+        if (t == null) return;
+        var unscaled = animator.updateMode == AnimatorUpdateMode.UnscaledTime;
+        var seconds = stateInfo.length;
+        var tr = t.transform;
+        if (kind == UiMotionKind.Pulse)
+        {
+            var pulse = t.pulseTarget ?? tr;
+            Tweens.Kill(pulse);
+            pulse.localScale = Vector3.One;
+            Run(Tweens.To(() => pulse.localScale.X, s => pulse.localScale = new Vector3(s), 1.3f, seconds * 0.5f, pulse)
+                .SetLoops(2, LoopType.Yoyo), Ease.OutQuad, unscaled);
+            return;
+        }
 
-    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        // A move that ran its course ends exactly on its end values; one cut short stays where it was.
-        var target = animator.GetComponent<UiRigTarget>();
-        if (target != null && stateInfo.normalizedTime >= 1f) Apply(target, 1f);
-    }
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        var target = animator.GetComponent<UiRigTarget>();
-        if (target == null) return;
-        Apply(target, Math.Clamp(stateInfo.normalizedTime, 0f, 1f));
-    }
-
-    private void Apply(UiRigTarget t, float u)
-    {
+        Tweens.Kill(t);
         var rect = t.Rect;
         var group = t.Group;
         switch (kind)
         {
             case UiMotionKind.PopIn:
-                SetScale(t.transform, Mathf.LerpUnclamped(t.fromScale, 1f, BackOut(u)));
-                if (group != null) group.alpha = Mathf.Lerp(t.fromAlpha, 1f, u * 2f);
+                // A pop starts small unless it catches a window still shrinking away.
+                if (tr.localScale.X >= 0.999f) tr.localScale = new Vector3(t.hiddenScale);
+                Run(Scale(t, 1f, seconds), Ease.OutBack, unscaled);
+                if (group != null) Run(Alpha(t, group, 1f, seconds * 0.5f), Ease.Linear, unscaled);
                 break;
             case UiMotionKind.PopOut:
-                SetScale(t.transform, Mathf.Lerp(t.fromScale, t.hiddenScale, CubicIn(u)));
-                if (group != null) group.alpha = Mathf.Lerp(t.fromAlpha, 0f, u);
+                Run(Scale(t, t.hiddenScale, seconds), Ease.InCubic, unscaled);
+                if (group != null) Run(Alpha(t, group, 0f, seconds), Ease.Linear, unscaled);
                 break;
             case UiMotionKind.SlideIn:
-                if (rect != null) rect.anchoredPosition = Vector2.Lerp(t.fromPosition, t.Shown, CubicOut(u));
+                if (rect != null) Run(Slide(t, rect, t.Shown, seconds), Ease.OutCubic, unscaled);
                 break;
             case UiMotionKind.SlideOut:
-                if (rect != null) rect.anchoredPosition = Vector2.Lerp(t.fromPosition, t.Shown + t.hiddenOffset, CubicIn(u));
+                if (rect != null) Run(Slide(t, rect, t.Shown + t.hiddenOffset, seconds), Ease.InCubic, unscaled);
                 break;
             case UiMotionKind.FadeIn:
-                if (group != null) group.alpha = Mathf.Lerp(t.fromAlpha, 1f, u);
+                if (group != null) Run(Alpha(t, group, 1f, seconds), Ease.Linear, unscaled);
                 break;
             case UiMotionKind.FadeOut:
-                if (group != null) group.alpha = Mathf.Lerp(t.fromAlpha, 0f, u);
-                break;
-            case UiMotionKind.Pulse:
-                SetScale(t.pulseTarget ?? t.transform, 1f + 0.3f * MathF.Sin(MathF.PI * u));
+                if (group != null) Run(Alpha(t, group, 0f, seconds), Ease.Linear, unscaled);
                 break;
         }
     }
 
-    private static void SetScale(Transform t, float s) => t.localScale = new Vector3(s, s, s);
+    // Every tween is keyed on the rig's target, so the next move can stop them all.
+    private static Tween Scale(UiRigTarget t, float to, float seconds) =>
+        Tweens.To(() => t.transform.localScale.X, s => t.transform.localScale = new Vector3(s), to, seconds, t);
 
-    private static float CubicOut(float u) => 1f - (1f - u) * (1f - u) * (1f - u);
+    private static Tween Alpha(UiRigTarget t, CanvasGroup group, float to, float seconds) =>
+        Tweens.To(() => group.alpha, a => group.alpha = a, to, seconds, t);
 
-    private static float CubicIn(float u) => u * u * u;
+    private static Tween Slide(UiRigTarget t, RectTransform rect, Vector2 to, float seconds) =>
+        Tweens.To(() => rect.anchoredPosition, p => rect.anchoredPosition = p, to, seconds, t);
 
-    private static float BackOut(float u)
-    {
-        const float c1 = 1.70158f;
-        const float c3 = c1 + 1f;
-        var v = u - 1f;
-        return 1f + c3 * v * v * v + c1 * v * v;
-    }
+    private static void Run(Tween tween, Ease ease, bool unscaled) => tween.SetEase(ease).SetUpdate(unscaled);
 }

@@ -21,10 +21,6 @@ public sealed class UiRigTarget : Behaviour
     /// <summary>The element a pulse state scales (a counter label); the object itself when unset.</summary>
     public Transform? pulseTarget;
 
-    internal Vector2 fromPosition;
-    internal float fromScale = 1f;
-    internal float fromAlpha = 1f;
-
     internal RectTransform? Rect => GetComponent<RectTransform>();
 
     internal CanvasGroup? Group => GetComponent<CanvasGroup>();
@@ -34,12 +30,5 @@ public sealed class UiRigTarget : Behaviour
     protected internal override void Awake()
     {
         if (shownPosition is null && Rect is { } r) shownPosition = r.anchoredPosition;
-    }
-
-    internal void Capture()
-    {
-        if (Rect is { } r) fromPosition = r.anchoredPosition;
-        fromScale = transform.localScale.X;
-        fromAlpha = Group?.alpha ?? 1f;
     }
 }

@@ -1,7 +1,7 @@
 namespace Parapet.Engine;
 
 /// <summary>
-/// The menus' and HUD's animation rigs: small state machines whose states move a UI object. Every rig
+/// The menus' and HUD's animation rigs: small state machines whose states start tweens of a UI object. Every rig
 /// starts in an idle state that leaves the object as built, and its triggers switch at once (the moves
 /// themselves ease): windows pop on "In"/"Out"; panels slide on "MoveIn"/"MoveOut" and texts on
 /// "SlideIn"/"SlideOut"; the race HUD slides on "Start"/"End" and pulses its counter in the state
@@ -88,6 +88,6 @@ public static class UiRigs
         return layer;
     }
 
-    // UI states move objects rather than bones: their motion only sets how long the move lasts.
+    // UI states tween objects rather than pose bones: their motion only sets how long the move lasts.
     private static ProceduralClip Timer(string name, float seconds) => new(name, seconds, static (_, _) => { }) { isLooping = false };
 }
