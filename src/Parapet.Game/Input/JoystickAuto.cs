@@ -1,0 +1,95 @@
+using System.Numerics;
+using Parapet.Engine;
+
+namespace Parapet.Game;
+
+/// <summary>
+/// The auto-run stick: only the first finger (pointer 0) drives it, and its readings can snap to
+/// -1, 0 or +1 per axis.
+/// </summary>
+public class JoystickAuto : Behaviour
+{
+    public float handleRange = 1f;
+    public float deadZone;
+    public AxisOptionsAuto axisOptions = AxisOptionsAuto.Both;
+    public bool snapX;
+    public bool snapY;
+
+    public Vector2 input = Vector2.Zero;
+
+    public float Horizontal => snapX ? SnapFloat(input.X, AxisOptionsAuto.Horizontal) : input.X;
+
+    public float Vertical => snapY ? SnapFloat(input.Y, AxisOptionsAuto.Vertical) : input.Y;
+
+    public Vector2 Direction => new(Horizontal, Vertical);
+
+    public float HandleRange
+    {
+        get => handleRange;
+        set => handleRange = MathF.Abs(value);
+    }
+
+    public float DeadZone
+    {
+        get => deadZone;
+        set => deadZone = MathF.Abs(value);
+    }
+
+    public AxisOptionsAuto AxisOptions
+    {
+        get => axisOptions;
+        set => axisOptions = value;
+    }
+
+    public bool SnapX
+    {
+        get => snapX;
+        set => snapX = value;
+    }
+
+    public bool SnapY
+    {
+        get => snapY;
+        set => snapY = value;
+    }
+
+    /// <summary>Where the knob sits after the last drag, relative to the background's centre.</summary>
+    internal Vector2 HandlePosition { get; private set; }
+
+    protected override void Start()
+    {
+        handleRange = MathF.Abs(handleRange);
+        deadZone = MathF.Abs(deadZone);
+    }
+
+    /// <summary>One drag step for a pointer at <paramref name="pointer"/>, the stick centred at <paramref name="centre"/> (screen pixels).</summary>
+    internal void DragAt(Vector2 pointer, Vector2 centre, Vector2 radius, float scaleFactor, Camera? camera)
+    {
+        input = JoystickMath.RawInput(pointer, centre, radius, scaleFactor);
+        FormatInput();
+        var magnitude = input.Length();
+        var normalised = JoystickMath.Normalised(input, magnitude);
+        HandleInput(magnitude, normalised, radius, camera);
+        HandlePosition = input * radius * handleRange;
+    }
+
+    /// <summary>Lets go of the stick.</summary>
+    internal void Release()
+    {
+        input = Vector2.Zero;
+        HandlePosition = Vector2.Zero;
+    }
+
+    public virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? cam) =>
+        input = JoystickMath.ApplyDeadZone(input, magnitude, normalised, deadZone);
+
+    public void FormatInput()
+    {
+        if (axisOptions == AxisOptionsAuto.Horizontal) input = new Vector2(input.X, 0f);
+        else if (axisOptions == AxisOptionsAuto.Vertical) input = new Vector2(0f, input.Y);
+    }
+
+    public float SnapFloat(float value, AxisOptionsAuto snapAxis) =>
+        JoystickMath.Snap(value, axisOptions == AxisOptionsAuto.Both,
+            snapAxis == AxisOptionsAuto.Horizontal, snapAxis == AxisOptionsAuto.Vertical, input);
+}
