@@ -14,6 +14,7 @@ public class GameManager : Behaviour
     private const float RivalModelScale = 0.4f;
     private const float StopDelay = 1f;
     private const float CameraSlowDown = 0.01f;
+    private const float ParticleSlowDown = 0.005f;
     private const int ChallengePrize = 100;
 
     public static GameManager? Instance;
@@ -22,6 +23,7 @@ public class GameManager : Behaviour
     public CameraControls? mainCamera;
     public Transform? allPlayersTransform;
     public List<Enemy> enemies = new();
+    public ParticleSystem.MainModule? main;
 
     public bool gameEnded;
     public bool gameStarted;
@@ -164,6 +166,7 @@ public class GameManager : Behaviour
         if (SoundManager.Instance != null) SoundManager.Instance.PlayEndSound();
         if (AdsManager.instance != null) AdsManager.instance.ShowAdmobInterstitial();
         player = FindObjectOfType<PlayerScript>();
+        if (player != null && player.speedEffect != null) main = player.speedEffect.main;
         var cam = FindObjectOfType<CameraControls>();
         if (cam != null) mainCamera = cam;
         PauseGame();
@@ -178,6 +181,7 @@ public class GameManager : Behaviour
         if (UIManager.Instance != null) UIManager.Instance.AddGold(ChallengePrize);
         if (AdsManager.instance != null) AdsManager.instance.ShowAdmobInterstitial();
         player = FindObjectOfType<PlayerScript>();
+        if (player != null && player.speedEffect != null) main = player.speedEffect.main;
         var cam = FindObjectOfType<CameraControls>();
         if (cam != null) mainCamera = cam;
         if (UIManager.Instance != null && UIManager.Instance.ChallengeCompletedPanel != null) UIManager.Instance.ChallengeCompletedPanel.SetActive(true);
@@ -191,12 +195,15 @@ public class GameManager : Behaviour
         var body = RunnerBody(player);
         if (body != null) body.isKinematic = true;
         if (player.playerAnimator != null) player.playerAnimator.speed = 0f;
+        if (player.confettiEffect != null) player.confettiEffect.Play();
+        if (player.fallingConfetti != null) player.fallingConfetti.Play();
     }
 
     protected override void Update()
     {
         if (!gameEnded) return;
         if (mainCamera != null) mainCamera.cameraSmoothing += (0f - mainCamera.cameraSmoothing) * CameraSlowDown;
+        if (main != null) main.simulationSpeed += (0f - main.simulationSpeed) * ParticleSlowDown;
     }
 
     public void SelectLevel()

@@ -86,7 +86,17 @@ public partial class Enemy
         canPuff = true;
     }
 
-    private void RestartJumpPuff() { }
+    private void RestartJumpPuff()
+    {
+        if (jumpPuff == null) return;
+        jumpPuff.Stop();
+        jumpPuff.Play();
+    }
 
-    private void RestartLandPuff() { }
+    private void RestartLandPuff()
+    {
+        if (landPuff == null) return;
+        landPuff.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        landPuff.Play();
+    }
 }

@@ -82,6 +82,8 @@ public partial class Enemy : Behaviour
     public CapsuleCollider? playerCollider;
     public Animator? playerAnimator;
     public Transform? playerBody;
+    public ParticleSystem? jumpPuff;
+    public ParticleSystem? landPuff;
 
     /// <summary>Direction of the next jump impulse, as the last sensing hit left it.</summary>
     internal Vector3 ForceDirection => forceDirection;

@@ -142,7 +142,7 @@ public sealed class GameManagerTests : GameTest
     [Fact]
     public void EndGame_FreezesEveryone_AndStopsTheRunnerForGoodOneSecondLater()
     {
-        var rig = Race(rivals: 1);
+        var rig = Race(rivals: 1, runner: p => p.confettiEffect = new GameObject("confetti").AddComponent<ParticleSystem>(c => c.main.playOnAwake = false));
         rig.Manager.StartGame();
         Host.RunFrames(40);
 
@@ -156,20 +156,22 @@ public sealed class GameManagerTests : GameTest
         Assert.False(rig.Runner.GetComponent<Rigidbody>()!.isKinematic);
         Host.RunSeconds(0.2f);
         Assert.True(rig.Runner.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(rig.Runner.confettiEffect!.isPlaying);
         Assert.False(rig.Runner.canMove);
         Assert.Equal(0f, rig.Runner.playerAnimator!.speed);
     }
 
     [Fact]
-    public void AfterTheFinish_CameraSmoothingKeeps99PercentEachFrame()
+    public void AfterTheFinish_CameraSmoothingKeeps99PercentAndTheSpeedLines99Point5PercentEachFrame()
     {
-        var rig = Race(rivals: 0);
+        var rig = Race(rivals: 0, runner: p => p.speedEffect = new GameObject("speed").AddComponent<ParticleSystem>());
         var camera = new GameObject("Camera").AddComponent<CameraControls>(c => c.cameraSmoothing = 0.5f);
         rig.Manager.StartGame();
         rig.Manager.EndGame();
 
         Host.RunFrames(10);
         Assert.Equal(0.5f * MathF.Pow(0.99f, 10), camera.cameraSmoothing, 5);
+        Assert.Equal(MathF.Pow(0.995f, 10), rig.Runner.speedEffect!.main.simulationSpeed, 5);
         Host.RunFrames(2000);
         Assert.InRange(camera.cameraSmoothing, 0f, 1e-4f);
     }

@@ -172,4 +172,33 @@ public sealed class ParkourActionTests : RunnerTest
         Host.RunFrames(1);
         Assert.True(p.canPuff);
     }
+
+    [Fact]
+    public void FirstLandingAfterTheSceneLoads_ShowsTheEffectWithoutTheSound_LaterLandingsPlayBoth()
+    {
+        PlayerSound sounds = null!;
+        var p = MakeRunner(r =>
+        {
+            var holder = new GameObject("Sounds");
+            var source = holder.AddComponent<AudioSource>();
+            sounds = holder.AddComponent<PlayerSound>(s =>
+            {
+                s.audio = source;
+                s.landSound = new AudioClip("land", new float[44100], 1, 44100);
+            });
+            r.landPuff = new GameObject("LandPuff").AddComponent<ParticleSystem>(ps => ps.main.playOnAwake = false);
+        });
+        Host.RunFrames(1);
+        p.grounded = true;
+
+        p.StartCoroutine(p.LandPuff());
+        Assert.True(p.landPuff!.isPlaying);
+        Assert.Equal(0, sounds.audio!.playingOneShots);
+
+        p.grounded = false;
+        Host.RunFrames(1);
+        p.grounded = true;
+        p.StartCoroutine(p.LandPuff());
+        Assert.Equal(1, sounds.audio.playingOneShots);
+    }
 }
