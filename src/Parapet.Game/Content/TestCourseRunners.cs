@@ -1,0 +1,155 @@
+using System.Numerics;
+using Parapet.Engine;
+
+namespace Parapet.Game;
+
+// The runner, the rivals under one parent, their character models, the checkpoints and the finish.
+public static partial class TestCourse
+{
+    private static readonly Color[] ModelColours =
+    [
+        new(0.2f, 0.45f, 0.9f), new(0.9f, 0.3f, 0.25f), new(0.25f, 0.75f, 0.35f),
+        new(0.95f, 0.75f, 0.2f), new(0.6f, 0.3f, 0.8f),
+    ];
+
+    internal static readonly string[] RivalNames = ["Ada", "Bram", "Cleo", "Dax", "Esme", "Finn"];
+
+    /// <summary>Stand-in character models: a coloured body with its rig.</summary>
+    internal static readonly Prefab[] RunnerModels = ModelColours.Select((c, k) => new Prefab($"Runner model {k}", () =>
+    {
+        var model = new GameObject($"Model{k}");
+        var body = new GameObject("Body", model.transform);
+        body.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = Primitives.Capsule(CapsuleRadius, CapsuleHeight);
+            r.color = c;
+            r.castBlobShadow = true;
+        });
+        var nose = new GameObject("Nose", model.transform);
+        nose.transform.localPosition = new Vector3(0f, 0.45f, 0.25f);
+        nose.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(0.2f, 0.12f, 0.2f)); r.color = Color.white; });
+        model.AddComponent<Animator>();
+        model.AddComponent<ChangeAnimator>();
+        return model;
+    })).ToArray();
+
+    private static Transform BuildRunners()
+    {
+        var parent = new GameObject("Runners").transform;
+
+        var runner = RunnerBody("Runner", "Player", parent, new Vector3(0f, CapsuleHeight / 2f, 0f));
+        var bottom = Probe(runner, "FeetProbe", FeetProbe);
+        var top = Probe(runner, "HeadProbe", HeadProbe);
+        runner.AddComponent<DistanceMeter>();
+        runner.AddComponent<PlayerScript>(p =>
+        {
+            p.forwardMoveSpeed = ForwardSpeed;
+            p.strafeSpeed = StrafeSpeed;
+            p.upMoveSpeed = UpSpeed;
+            p.jumpStrength = JumpStrength;
+            p.obstaclesJumpStrength = ObstacleJumpStrength;
+            p.forwardJumpStrength = ForwardJumpStrength;
+            p.rotationSmoothing = ModelTurnSmoothing;
+            p.maxJumpableSlopeAngle = MaxJumpableSlope;
+            p.environment = EnvironmentMask;
+            p.raycastPositionBottom = bottom;
+            p.raycastPositionTop = top;
+        });
+
+        for (var k = 0; k < RivalSpeeds.Length; k++)
+        {
+            var rival = RunnerBody($"Rival{k}", "Enemy", parent, new Vector3(RivalLanes[k], CapsuleHeight / 2f, -1f - k));
+            var feet = Probe(rival, "FeetProbe", FeetProbe);
+            var head = Probe(rival, "HeadProbe", HeadProbe);
+            rival.AddComponent<DistanceMeter>(d => d.playerNames = RivalNames);
+            var speed = RivalSpeeds[k];
+            rival.AddComponent<Enemy>(e =>
+            {
+                e.forwardMoveSpeed = speed;
+                e.upMoveSpeed = RivalUpSpeed;
+                e.raycastMaxDistance = RivalRayLength;
+                e.environment = EnvironmentMask;
+                e.jumpStrength = RivalJumpStrength;
+                e.obstaclesJumpStrength = RivalObstacleJumpStrength;
+                e.smoothTranslation = RivalSteeringGain;
+                e.rotationSmoothing = ModelTurnSmoothing;
+                e.forwarRaycastPosition = feet;
+                e.raycastPositionTop = head;
+            });
+        }
+
+        BuildCheckpoints();
+        return parent;
+    }
+
+    private static GameObject RunnerBody(string name, string tag, Transform parent, Vector3 position)
+    {
+        var go = new GameObject(name, parent) { tag = tag, layer = RunnerLayer };
+        go.transform.position = position;
+        go.AddComponent<Rigidbody>(b =>
+        {
+            b.mass = 1f;
+            b.constraints = RigidbodyConstraints.FreezeRotation;
+        });
+        go.AddComponent<CapsuleCollider>(c =>
+        {
+            c.radius = CapsuleRadius;
+            c.height = CapsuleHeight;
+        });
+        return go;
+    }
+
+    private static Transform Probe(GameObject runner, string name, Vector3 local)
+    {
+        var probe = new GameObject(name, runner.transform);
+        probe.transform.localPosition = local;
+        return probe.transform;
+    }
+
+    /// <summary>Each checkpoint hands passing rivals a point on the next roof to steer for.</summary>
+    private static void BuildCheckpoints()
+    {
+        for (var k = 0; k < Roofs.Length - 1; k++)
+        {
+            var (_, to, top, x, width) = Roofs[k];
+            var next = Roofs[k + 1];
+            var targets = new[] { -2f, 0f, 2f }.Select(dx =>
+            {
+                var t = new GameObject($"Platform{k + 1}{(dx < 0 ? "L" : dx > 0 ? "R" : "C")}").transform;
+                t.position = new Vector3(next.X + dx, next.Top, next.From + 4f);
+                return t;
+            }).ToArray();
+            var go = new GameObject($"Checkpoint{k}");
+            go.transform.position = new Vector3(x, top + 1f, to - 6f);
+            go.AddComponent<BoxCollider>(b =>
+            {
+                b.isTrigger = true;
+                b.size = new Vector3(width, 3f, 1f);
+            });
+            go.AddComponent<Checkpoint>(c => c.correspondingPlatform = targets);
+        }
+    }
+
+    private static void BuildFinish(Transform runners)
+    {
+        var (_, _, top, x, width) = Roofs[^1];
+        var go = new GameObject("FinishFlag");
+        go.transform.position = new Vector3(x, top + 1.5f, FinishZ);
+        go.AddComponent<BoxCollider>(b =>
+        {
+            b.isTrigger = true;
+            b.size = new Vector3(width, 3f, 1f);
+        });
+        go.AddComponent<EndFlag>(f => f.playerParent = runners);
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var pole = new GameObject("Pole", go.transform);
+            pole.transform.localPosition = new Vector3(side * width / 2f, 0.5f, 0f);
+            pole.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(0.15f, 4f, 0.15f)); r.color = Color.white; });
+        }
+        var banner = new GameObject("Banner", go.transform);
+        banner.transform.localPosition = new Vector3(0f, 2.3f, 0f);
+        banner.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(width, 0.6f, 0.05f)); r.color = new Color(0.95f, 0.2f, 0.2f); });
+    }
+}
