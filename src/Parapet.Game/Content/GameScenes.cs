@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
+        TestCourse.Register(host);
     }
 }

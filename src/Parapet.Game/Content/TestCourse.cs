@@ -48,6 +48,9 @@ public static partial class TestCourse
     /// <summary>Z of the finish line.</summary>
     internal const float FinishZ = 166f;
 
+    public static void Register(GameHost host) =>
+        host.Scenes.Register(new SceneDefinition { BuildIndex = -1, Name = SceneName, Build = Build });
+
     public static void Build(Scene scene)
     {
         LayerMask.Define(RunnerLayer, "Runner");
@@ -59,11 +62,11 @@ public static partial class TestCourse
         BuildBuildings();
         var runners = BuildRunners();
         BuildFinish(runners);
-        var camera = BuildCamera(runners.GetChild(0));
-        BuildManagers(runners, camera);
+        BuildCamera(runners.GetChild(0));
+        BuildManagers(runners);
     }
 
-    private static Transform BuildCamera(Transform runner)
+    private static void BuildCamera(Transform runner)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = runner.position + new Vector3(0f, 3f, -6f);
@@ -75,10 +78,9 @@ public static partial class TestCourse
             c.lookOffset = new Vector3(0f, 0.5f, 6f);
             c.cameraSmoothing = 0.12f;
         });
-        return go.transform;
     }
 
-    private static void BuildManagers(Transform runners, Transform camera)
+    private static void BuildManagers(Transform runners)
     {
         new GameObject("SoundManager").AddComponent<SoundManager>();
         new GameObject("GameManager").AddComponent<GameManager>(m =>

@@ -12,22 +12,27 @@ public static partial class TestCourse
         new(0.95f, 0.75f, 0.2f), new(0.6f, 0.3f, 0.8f),
     ];
 
+    private const float ModelScale = 0.4f;
+
     internal static readonly string[] RivalNames = ["Ada", "Bram", "Cleo", "Dax", "Esme", "Finn"];
 
-    /// <summary>Stand-in character models: a coloured body with its rig.</summary>
-    internal static readonly Prefab[] RunnerModels = ModelColours.Select((c, k) => new Prefab($"Runner model {k}", () =>
+    /// <summary>Stand-in character models, one per roster index: a coloured body with its rig.</summary>
+    internal static readonly Prefab[] RunnerModels = Enumerable.Range(0, 17).Select(k => new Prefab($"Runner model {k}", () =>
     {
+        var c = ModelColours[k % ModelColours.Length];
+        // Authored at 0.4 scale like the rivals wear it, so runner and rivals match.
         var model = new GameObject($"Model{k}");
+        model.transform.localScale = new Vector3(ModelScale);
         var body = new GameObject("Body", model.transform);
         body.AddComponent<MeshRenderer>(r =>
         {
-            r.mesh = Primitives.Capsule(CapsuleRadius, CapsuleHeight);
+            r.mesh = Primitives.Capsule(CapsuleRadius / ModelScale, CapsuleHeight / ModelScale);
             r.color = c;
             r.castBlobShadow = true;
         });
         var nose = new GameObject("Nose", model.transform);
-        nose.transform.localPosition = new Vector3(0f, 0.45f, 0.25f);
-        nose.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(0.2f, 0.12f, 0.2f)); r.color = Color.white; });
+        nose.transform.localPosition = new Vector3(0f, 0.45f, 0.25f) / ModelScale;
+        nose.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(0.2f, 0.12f, 0.2f) / ModelScale); r.color = Color.white; });
         model.AddComponent<Animator>();
         model.AddComponent<ChangeAnimator>();
         return model;

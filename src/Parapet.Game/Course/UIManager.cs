@@ -44,7 +44,7 @@ public class UIManager : Behaviour
 
     public void AddGold(int amount)
     {
-        PlayerPrefs.SetInt("Gold", PlayerPrefs.GetInt("Gold") + amount);
+        PlayerPrefs.SetInt(SavedKeys.Gold, PlayerPrefs.GetInt(SavedKeys.Gold) + amount);
     }
 
     /// <summary>Shows the end window once the finish has settled.</summary>

@@ -51,7 +51,7 @@ public class GameManager : Behaviour
 
         player = FindObjectOfType<PlayerScript>();
         if (player != null) player.canMove = false;
-        SpwanPlayer(PlayerPrefs.GetInt("ChoosenCharacter"));
+        SpwanPlayer(PlayerPrefs.GetInt(SavedKeys.ChoosenCharacter));
         DressRivals();
     }
 
@@ -105,7 +105,7 @@ public class GameManager : Behaviour
         if (player != null)
         {
             player.canMove = true;
-            if (!player.testManual && PlayerPrefs.GetInt("ModeIs") != 2 && player.playerAnimator != null)
+            if (!player.testManual && PlayerPrefs.GetInt(SavedKeys.ModeIs) != SavedKeys.ModeOpenWorld && player.playerAnimator != null)
                 player.playerAnimator.SetBool("CanRun", true);
         }
         foreach (var enemy in enemies)

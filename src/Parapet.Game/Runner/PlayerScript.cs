@@ -109,7 +109,7 @@ public partial class PlayerScript : Behaviour
 
     public void InitGame()
     {
-        if (PlayerPrefs.GetInt("ModeIs") == 2 || testManual)
+        if (PlayerPrefs.GetInt(SavedKeys.ModeIs) == SavedKeys.ModeOpenWorld || testManual)
         {
             autoMove = false;
             climpUpRayCastMaxDistance = SideAndFrontRayLength;
