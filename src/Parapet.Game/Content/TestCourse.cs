@@ -22,7 +22,7 @@ public static partial class TestCourse
     internal const float ForwardSpeed = 8f;
     internal const float StrafeSpeed = 5f;
     internal const float UpSpeed = 4f;
-    internal const float JumpStrength = 6.5f;
+    internal const float JumpStrength = 8f;
     internal const float ObstacleJumpStrength = 4f;
     internal const float ForwardJumpStrength = 2f;
     internal const float ModelTurnSmoothing = 0.2f;
@@ -33,7 +33,7 @@ public static partial class TestCourse
     internal static readonly float[] RivalLanes = [-3f, 3f, -1.5f];
     internal const float RivalUpSpeed = 4f;
     internal const float RivalRayLength = 0.4f;
-    internal const float RivalJumpStrength = 6.5f;
+    internal const float RivalJumpStrength = 8f;
     internal const float RivalObstacleJumpStrength = 4f;
     internal const float RivalSteeringGain = 0.6f;
 

@@ -18,10 +18,10 @@ public static partial class TestCourse
     internal static readonly (float From, float To, float Top, float X, float Width)[] Roofs =
     [
         (-8f, 40f, 0f, 0f, 12f),
-        (46f, 66f, 0f, 0f, 12f),
+        (45f, 66f, 0f, 0f, 12f),
         (66f, 92f, 3f, 0f, 12f),
-        (100f, 130f, 1f, 0f, 12f),
-        (137f, 172f, 0f, 3f, 12f),
+        (99f, 130f, 1f, 0f, 12f),
+        (135f, 172f, 0f, 3f, 12f),
     ];
 
     /// <summary>The side walls that line the gap after the tall building (x of each wall's inner face).</summary>
