@@ -14,6 +14,8 @@ public abstract class GameTest : IDisposable
     {
         Host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
         Host.Logs.Add(Logs);
+        // Gravity is process-wide and a scene may change it.
+        Physics.gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
     }
 
     protected GameHost Host { get; }
