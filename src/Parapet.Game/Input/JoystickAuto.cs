@@ -7,13 +7,19 @@ namespace Parapet.Game;
 /// The auto-run stick: only the first finger (pointer 0) drives it, and its readings can snap to
 /// -1, 0 or +1 per axis.
 /// </summary>
-public class JoystickAuto : Behaviour
+public class JoystickAuto : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public float handleRange = 1f;
     public float deadZone;
     public AxisOptionsAuto axisOptions = AxisOptionsAuto.Both;
     public bool snapX;
     public bool snapY;
+
+    public RectTransform? background;
+    public RectTransform? handle;
+    public RectTransform? baseRect;
+    public Canvas? canvas;
+    public Camera? cam;
 
     public Vector2 input = Vector2.Zero;
 
@@ -60,6 +66,42 @@ public class JoystickAuto : Behaviour
     {
         handleRange = MathF.Abs(handleRange);
         deadZone = MathF.Abs(deadZone);
+        baseRect = GetComponent<RectTransform>();
+        canvas = GetComponentInParent<Canvas>();
+        if (canvas == null) Log.Error("The Joystick is not placed inside a canvas");
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.pointerId != 0) return;
+        // Without a canvas the stick cannot place itself and stays at rest.
+        if (canvas == null || background == null) return;
+        cam = null;
+        if (canvas.renderMode == RenderMode.ScreenSpaceCamera) cam = canvas.worldCamera;
+        var centre = RectTransformUtility.WorldToScreenPoint(cam, background.position);
+        var radius = background.sizeDelta / 2f;
+        DragAt(eventData.position, centre, radius, canvas.scaleFactor, cam);
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.pointerId != 0) return;
+        OnDrag(eventData);
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.pointerId != 0) return;
+        Release();
+    }
+
+    /// <summary>The anchored position, for the background, of a screen point over this stick's rectangle.</summary>
+    protected Vector2 ScreenPointToAnchoredPosition(Vector2 screenPosition)
+    {
+        if (baseRect == null || background == null) return Vector2.Zero;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(baseRect, screenPosition, cam, out var local)) return Vector2.Zero;
+        var size = baseRect.rect.size;
+        return local - background.anchorMax * size + baseRect.pivot * size;
     }
 
     /// <summary>One drag step for a pointer at <paramref name="pointer"/>, the stick centred at <paramref name="centre"/> (screen pixels).</summary>
@@ -71,6 +113,7 @@ public class JoystickAuto : Behaviour
         var normalised = JoystickMath.Normalised(input, magnitude);
         HandleInput(magnitude, normalised, radius, camera);
         HandlePosition = input * radius * handleRange;
+        if (handle != null) handle.anchoredPosition = HandlePosition;
     }
 
     /// <summary>Lets go of the stick.</summary>
@@ -78,6 +121,7 @@ public class JoystickAuto : Behaviour
     {
         input = Vector2.Zero;
         HandlePosition = Vector2.Zero;
+        if (handle != null) handle.anchoredPosition = Vector2.Zero;
     }
 
     public virtual void HandleInput(float magnitude, Vector2 normalised, Vector2 radius, Camera? cam) =>

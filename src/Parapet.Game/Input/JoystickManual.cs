@@ -4,13 +4,19 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>The manual-mode stick: every finger drives it, its readings are raw, and it can be cleared without an event.</summary>
-public class JoystickManual : Behaviour
+public class JoystickManual : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public float handleRange = 1f;
     public float deadZone;
     public AxisOptionsManual axisOptions = AxisOptionsManual.Both;
     public bool snapX;
     public bool snapY;
+
+    public RectTransform? background;
+    public RectTransform? handle;
+    public RectTransform? baseRect;
+    public Canvas? canvas;
+    public Camera? cam;
 
     public Vector2 input = Vector2.Zero;
 
@@ -56,6 +62,39 @@ public class JoystickManual : Behaviour
     {
         handleRange = MathF.Abs(handleRange);
         deadZone = MathF.Abs(deadZone);
+        baseRect = GetComponent<RectTransform>();
+        canvas = GetComponentInParent<Canvas>();
+        if (canvas == null) Log.Error("The Joystick is not placed inside a canvas");
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        // Without a canvas the stick cannot place itself and stays at rest.
+        if (canvas == null || background == null) return;
+        cam = null;
+        if (canvas.renderMode == RenderMode.ScreenSpaceCamera) cam = canvas.worldCamera;
+        var centre = RectTransformUtility.WorldToScreenPoint(cam, background.position);
+        var radius = background.sizeDelta / 2f;
+        DragAt(eventData.position, centre, radius, canvas.scaleFactor, cam);
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        OnDrag(eventData);
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        Release();
+    }
+
+    /// <summary>The anchored position, for the background, of a screen point over this stick's rectangle.</summary>
+    protected Vector2 ScreenPointToAnchoredPosition(Vector2 screenPosition)
+    {
+        if (baseRect == null || background == null) return Vector2.Zero;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(baseRect, screenPosition, cam, out var local)) return Vector2.Zero;
+        var size = baseRect.rect.size;
+        return local - background.anchorMax * size + baseRect.pivot * size;
     }
 
     internal void DragAt(Vector2 pointer, Vector2 centre, Vector2 radius, float scaleFactor, Camera? camera)
@@ -66,12 +105,14 @@ public class JoystickManual : Behaviour
         var normalised = JoystickMath.Normalised(input, magnitude);
         HandleInput(magnitude, normalised, radius, camera);
         HandlePosition = input * radius * handleRange;
+        if (handle != null) handle.anchoredPosition = HandlePosition;
     }
 
     internal void Release()
     {
         input = Vector2.Zero;
         HandlePosition = Vector2.Zero;
+        if (handle != null) handle.anchoredPosition = Vector2.Zero;
     }
 
     public virtual void ClearInputForcefully() => Release();
