@@ -88,6 +88,6 @@ public static partial class TestCourse
             m.allPlayersTransform = runners;
             m.availableModels = RunnerModels;
         });
-        new GameObject("UIManager").AddComponent<UIManager>();
+        BuildHud(runners);
     }
 }

@@ -8,6 +8,7 @@ namespace Parapet.Game;
 /// </summary>
 public class EndFlag : Behaviour
 {
+    public Text? progressValueText;
     public float distanceBetweenPlayer;
     public float distanceBeweenPlayerAtStart;
     public PlayerScript? player;
@@ -35,6 +36,7 @@ public class EndFlag : Behaviour
                 if (meter != null) distanceFromtheEnd.Add(meter);
             }
         }
+        if (UIManager.Instance != null) progressValueText = UIManager.Instance.progressValueText;
         ShowProgress(0f);
     }
 
@@ -76,13 +78,17 @@ public class EndFlag : Behaviour
         }
     }
 
+    // The label text is made again only when the shown whole percentage changes.
     private void ShowProgress(float value)
     {
         progress = value;
         var rounded = (int)MathF.Round(value, MidpointRounding.AwayFromZero);
-        if (rounded == shownProgress && progressText.Length > 0) return;
-        shownProgress = rounded;
-        progressText = value.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (rounded != shownProgress)
+        {
+            shownProgress = rounded;
+            progressText = value.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+        if (progressValueText != null) progressValueText.text = progressText;
     }
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other.gameObject);

@@ -19,6 +19,7 @@ public class UIManager : Behaviour
     public GameObject? levelSelectionPopUp;
     public GameObject? ShowTimer;
     public GameObject? endGameWindow;
+    public Text? progressValueText;
 
     public PlayerScript? player;
 

@@ -49,4 +49,29 @@ public sealed class TestCourseRaceTests : GameTest
         Host.RunSeconds(1.2f);
         Assert.True(runner.GetComponent<Rigidbody>()!.isKinematic);
     }
+
+    [Fact]
+    public void OnTheCourse_TheStartKeyStartsTheRace_AndTheSteeringKeysStrafeTheRunnerThroughTheStick()
+    {
+        var runner = LoadCourse();
+        var keys = Host.GetSystem<InputSystem>();
+        Host.RunSeconds(0.7f);
+        Assert.False(GameManager.Instance!.gameStarted);
+
+        keys.TapKey(KeyCode.Return);
+        Host.RunFrames(2);
+        Assert.True(GameManager.Instance.gameStarted);
+        Host.RunSeconds(0.5f);
+
+        var before = runner.transform.position.X;
+        keys.KeyDown(KeyCode.D);
+        Host.RunSeconds(0.5f);
+        Assert.Equal(1f, UIManager.Instance!.AutoJoyStick!.Horizontal);
+        keys.KeyUp(KeyCode.D);
+        Host.RunFrames(2);
+
+        Assert.Equal(0f, UIManager.Instance.AutoJoyStick.Horizontal);
+        Assert.InRange(runner.transform.position.X - before, 0.8f * TestCourse.StrafeSpeed * 0.5f, 1.2f * TestCourse.StrafeSpeed * 0.5f);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
 }
