@@ -1,3 +1,4 @@
+using Parapet.Engine.Raylib.Input;
 using Parapet.Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -12,7 +13,7 @@ public sealed class GameWindow
 {
     private readonly GameHost host;
     private readonly WindowOptions options;
-    private readonly WindowKeys keys = new();
+    private RaylibInputFeed? inputFeed;
     private WorldRenderer? renderer;
 
     public GameWindow(GameHost host, WindowOptions options)
@@ -23,6 +24,9 @@ public sealed class GameWindow
 
     /// <summary>Frames shown so far.</summary>
     public int Frame { get; private set; }
+
+    /// <summary>Raised after each frame has been shown (measurements, scripted runs).</summary>
+    public event Action? FrameShown;
 
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -43,6 +47,7 @@ public sealed class GameWindow
             // Escape is the game's back key, not a way out.
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
+            inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
             host.Render += Draw;
@@ -59,12 +64,12 @@ public sealed class GameWindow
 
     private void Loop()
     {
-        var fallback = 1f / Math.Max(1, options.TargetFps);
+        var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
-            keys.Poll();
-            if (keys.FullscreenToggled) RL.ToggleBorderlessWindowed();
             UpdateScreen();
+            inputFeed!.Poll(host.Screen.Height);
+            if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
             RL.BeginDrawing();
@@ -77,8 +82,16 @@ public sealed class GameWindow
                 if (!ScreenshotSaved) Log.Error($"Could not save the screenshot to {path}");
             }
             RL.EndDrawing();
+            FrameShown?.Invoke();
             if (last) break;
         }
+    }
+
+    private static bool FullscreenAsked(RaylibInputFeed feed)
+    {
+        if (feed.WasPressed(KeyboardKey.F11)) return true;
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 
     private void UpdateScreen()
