@@ -24,7 +24,7 @@ public sealed class ApplicationServices : EngineSystem
     {
         if (!TryCheckLink(url, out var uri))
         {
-            Log.Warning($"Refused to open the link \"{url}\": only absolute http and https links are opened");
+            Log.Warning($"Refused to open the link \"{Printable(url)}\": only absolute http and https links are opened");
             return false;
         }
         try
@@ -37,6 +37,17 @@ public sealed class ApplicationServices : EngineSystem
             Log.Warning($"Could not open the link {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
+    }
+
+    // The refused text goes into the log as one line of bounded length.
+    private static string Printable(string? text)
+    {
+        if (text is null) return "";
+        var shown = text.Length > 200 ? text[..200] + "…" : text;
+        return string.Create(shown.Length, shown, static (span, s) =>
+        {
+            for (var i = 0; i < s.Length; i++) span[i] = char.IsControl(s[i]) ? '?' : s[i];
+        });
     }
 
     internal static bool TryCheckLink(string? url, out Uri uri)

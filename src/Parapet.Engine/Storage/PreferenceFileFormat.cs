@@ -9,7 +9,8 @@ namespace Parapet.Engine.Storage;
 /// The preference file: one header line carrying the format version and a SHA-256 of the rest, then a JSON
 /// object mapping each key to <c>{"int": n}</c>, <c>{"float": x}</c> or <c>{"string": "s"}</c>.
 /// Floats are written in their shortest round-trip form; infinities and NaN, which JSON cannot hold as
-/// numbers, are written as the strings "Infinity", "-Infinity" and "NaN".
+/// numbers, are written as the strings "Infinity", "-Infinity" and "NaN". Text that is not valid UTF-16
+/// (a lone surrogate) is written with U+FFFD in its place.
 /// </summary>
 public static class PreferenceFileFormat
 {

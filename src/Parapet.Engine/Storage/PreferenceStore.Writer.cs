@@ -7,7 +7,6 @@ namespace Parapet.Engine;
 public sealed partial class PreferenceStore
 {
     public const int DefaultBatchMilliseconds = 50;
-    private const int RetryMilliseconds = 1000;
     private const int AttemptsAtShutdown = 3;
 
     private Thread? writer;
@@ -20,6 +19,15 @@ public sealed partial class PreferenceStore
 
     /// <summary>How long the writer waits after a change for more changes before it saves.</summary>
     public int BatchMilliseconds { get; } = DefaultBatchMilliseconds;
+
+    /// <summary>How long the writer waits before trying again after a failed save.</summary>
+    internal int RetryMilliseconds { get; init; } = 1000;
+
+    /// <summary>True when every change made so far is on disk.</summary>
+    internal bool IsSaved
+    {
+        get { lock (gate) return writer is not null && savedCount >= changeCount; }
+    }
 
     /// <summary>Asks for the pending changes to be saved now rather than after the batching delay; does not wait.</summary>
     public void Save()
@@ -125,7 +133,7 @@ public sealed partial class PreferenceStore
             failures = 0;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) // whatever goes wrong, the writer thread must live on and retry
         {
             if (failures++ == 0)
                 Host.Logs.Write(LogLevel.Error, $"Cannot save preferences to {file!.MainPath}: {e.Message}; will retry");

@@ -7,6 +7,8 @@ public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
 {
     public static readonly SystemPreferenceFileSystem Instance = new();
 
+    private static bool noFolderSync;
+
     public bool FileExists(string path) => File.Exists(path);
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
@@ -26,8 +28,17 @@ public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
     {
         // Windows journals renames itself and cannot open a folder as a file; elsewhere a rename is only
         // durable once the folder itself has been synced.
-        if (OperatingSystem.IsWindows()) return;
-        var fd = Open(directory, 0 /* O_RDONLY */);
+        if (OperatingSystem.IsWindows() || noFolderSync) return;
+        int fd;
+        try
+        {
+            fd = Open(directory, 0 /* O_RDONLY */);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noFolderSync = true; // a C library without these calls: renames stay as durable as the system makes them
+            return;
+        }
         if (fd < 0) throw new IOException($"Cannot open folder {directory} to sync it (error {Marshal.GetLastPInvokeError()})");
         try
         {

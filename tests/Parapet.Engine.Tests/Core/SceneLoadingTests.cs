@@ -40,7 +40,8 @@ public sealed class SceneLoadingTests : IDisposable
         host.RunFrames(1);
         Assert.Equal(0f, op.progress);
         gate.Release(4);
-        Assert.True(host.RunUntil(() => op.progress >= 0.9f, 600));
+        // Preparation runs on a pool thread: give it real time, not just frames.
+        Assert.True(SpinWait.SpinUntil(() => { host.RunFrames(1); return op.progress >= 0.9f; }, TimeSpan.FromSeconds(10)));
         Assert.Equal(0.9f, op.progress, 4);
         host.RunFrames(5);
         Assert.False(op.isDone);

@@ -44,9 +44,9 @@ public sealed class AppFoldersTests
     public void Overrides_ReplaceEachFolder_AndAreMadeAbsolute()
     {
         var f = AppFolders.Resolve(AppFolders.HostSystem.Linux, Env(("XDG_DATA_HOME", "/d")), SpecialFolder,
-            dataOverride: "saves", stateOverride: "/var/tmp/logs");
+            dataOverride: "saves", stateOverride: "/srv/parapet-logs");
         Assert.Equal(Path.GetFullPath("saves"), f.Data);
         Assert.Equal($"{Home}/.config/parapet", f.Config);
-        Assert.Equal("/var/tmp/logs", f.State);
+        Assert.Equal("/srv/parapet-logs", f.State);
     }
 }

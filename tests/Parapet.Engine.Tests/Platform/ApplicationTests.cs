@@ -56,6 +56,7 @@ public sealed class ApplicationTests : IDisposable
         Application.OpenURL(url);
         Assert.Empty(launcher.Opened);
         Assert.True(logs.Contains("Refused to open the link", LogLevel.Warning));
+        Assert.DoesNotContain(logs.Lines, l => l.Message.Contains('\n'));
     }
 
     [Fact]

@@ -42,10 +42,13 @@ public sealed class FileLogSinkTests : IDisposable
     public void LinesFromManyThreads_StayWhole()
     {
         var sink = new FileLogSink(folder.Path);
-        Parallel.For(0, 8, t =>
+        // Threads of their own, so the pool stays free for other tests' background work.
+        var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
         {
             for (var i = 0; i < 200; i++) sink.Write(LogLevel.Warning, $"thread {t} line {i} end");
-        });
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
         var lines = File.ReadAllLines(sink.FilePath);
         Assert.Equal(1600, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"\[warning\] thread \d line \d+ end$", l));

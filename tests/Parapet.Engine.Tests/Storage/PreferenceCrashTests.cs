@@ -13,20 +13,21 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void KillingAWriterAtAnyMoment_LeavesAWholeConsistentState()
+    public async Task KillingAWriterAtAnyMoment_LeavesAWholeConsistentState()
     {
         var random = new Random(20240611);
         var last = 0;
         for (var round = 0; round < 10; round++)
         {
             using var child = StartWriter();
-            var started = child.StandardOutput.ReadLine();
+            var started = await child.StandardOutput.ReadLineAsync();
             // Each run goes on from what the previous kill left: the killed file loaded without falling back to defaults.
             Assert.Equal("start " + last.ToString(CultureInfo.InvariantCulture), started);
-            Thread.Sleep(random.Next(80, 400));
+            Assert.True(await Eventually.Holds(() => SavedCounter() > last, 20_000), "the writer saved nothing");
+            await Task.Delay(random.Next(0, 300));
             child.Kill();
-            child.WaitForExit();
-            var complaints = child.StandardError.ReadToEnd();
+            await child.WaitForExitAsync();
+            var complaints = await child.StandardError.ReadToEndAsync();
             Assert.True(complaints.Length == 0, complaints);
 
             var logs = new MemoryLogSink();
@@ -38,6 +39,20 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
             Assert.True(counter > last, $"round {round}: counter {counter} did not pass {last}");
             output.WriteLine($"round {round}: killed at counter {counter}, files {string.Join(' ', folder.Files())}");
             last = counter;
+        }
+    }
+
+    // A peek at the live file that never moves anything aside.
+    private int SavedCounter()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder.Path, PreferenceFile.FileName));
+            return PreferenceFileFormat.TryDecode(bytes, out var values, out _) && values.TryGetValue("counter", out var v) ? v.Int : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
         }
     }
 

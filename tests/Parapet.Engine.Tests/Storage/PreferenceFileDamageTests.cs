@@ -63,7 +63,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void BothCopiesDamaged_StartsWithDefaults_KeepsBothAside_AndLogsAnError()
+    public async Task BothCopiesDamaged_StartsWithDefaults_KeepsBothAside_AndLogsAnError()
     {
         File.WriteAllText(MainPath, "garbage");
         File.WriteAllText(BackupPath, "more garbage");
@@ -79,7 +79,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
         Assert.True(logs.Contains("starting with defaults", LogLevel.Error));
 
         store.SetInt("Gold", 3);
-        Assert.True(store.WaitUntilSaved(5000));
+        Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal("from an earlier run", File.ReadAllText(MainPath + ".damaged-1"));
         Assert.Equal("garbage", File.ReadAllText(MainPath + ".damaged-2"));
         Assert.Equal("more garbage", File.ReadAllText(BackupPath + ".damaged-1"));

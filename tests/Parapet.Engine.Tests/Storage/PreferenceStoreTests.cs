@@ -68,50 +68,52 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AChange_ReachesTheDiskByItself_WhileTheHostRuns()
+    public async Task AChange_ReachesTheDiskByItself_WhileTheHostRuns()
     {
         using var host = Host(folder.Path);
         PlayerPrefs.SetInt("Gold", 42);
-        Assert.True(host.GetSystem<PreferenceStore>().WaitUntilSaved(5000));
+        var store = host.GetSystem<PreferenceStore>();
+        Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal(PreferenceValue.Of(42), ReadBack()["Gold"]);
     }
 
     [Fact]
-    public void ABurstOfChanges_IsSavedInAFewWrites()
+    public async Task ABurstOfChanges_IsSavedInAFewWrites()
     {
         var fs = new FaultyFileSystem();
         using var host = Host(null);
         var store = new PreferenceStore(folder.Path, fs);
         host.AddSystem(store);
         for (var i = 1; i <= 2000; i++) store.SetInt("Gold", i);
-        Assert.True(store.WaitUntilSaved(5000));
+        Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.InRange(fs.Writes, 1, 5);
         Assert.Equal(PreferenceValue.Of(2000), ReadBack()["Gold"]);
     }
 
     [Fact]
-    public void Save_WritesAtOnce_InsteadOfAfterTheBatchingDelay()
+    public async Task Save_WritesAtOnce_InsteadOfAfterTheBatchingDelay()
     {
         using var host = Host(null);
         var store = new PreferenceStore(folder.Path, batchMilliseconds: 600_000);
         host.AddSystem(store);
         store.SetInt("a", 1);
-        Assert.False(store.WaitUntilSaved(300));
+        await Task.Delay(300);
+        Assert.False(store.IsSaved);
         store.Save();
-        Assert.True(store.WaitUntilSaved(5000));
+        Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal(PreferenceValue.Of(1), ReadBack()["a"]);
     }
 
     [Fact]
-    public void AFailedSave_IsLoggedOnceAndRetried_UntilItLands()
+    public async Task AFailedSave_IsLoggedOnceAndRetried_UntilItLands()
     {
         var fs = new FaultyFileSystem { Fault = FilePoint.DiskFull, FailingSaves = 2 };
         using var host = Host(null);
-        var store = new PreferenceStore(folder.Path, fs);
+        var store = new PreferenceStore(folder.Path, fs) { RetryMilliseconds = 20 };
         host.AddSystem(store);
         store.SetInt("Gold", 5);
-        store.Save();
-        Assert.True(store.WaitUntilSaved(10_000));
+        Assert.True(await Eventually.Holds(() => store.IsSaved));
+        Assert.Equal(0, fs.FailingSaves);
         Assert.Equal(PreferenceValue.Of(5), ReadBack()["Gold"]);
         Assert.Single(logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("No space left", StringComparison.Ordinal));
         Assert.True(logs.Contains("saved again", LogLevel.Info));
