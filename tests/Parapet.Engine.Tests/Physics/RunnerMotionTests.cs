@@ -101,15 +101,29 @@ public sealed class RunnerMotionTests : IDisposable
         Assert.InRange(rb.transform.position.Y, -0.05f, 0.05f);
     }
 
-    [Fact]
-    public void PressingIntoAWallInTheAir_DoesNotStick()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PressingIntoAWallInTheAir_DoesNotStick(bool byVelocity)
     {
         PhysicsScene.Box("wall", new Vector3(0f, 0f, 1.1f), new Vector3(10f, 40f, 0.2f)).friction = 1f;
-        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 10f, 0.6f));
-        rb.gameObject.AddComponent<TransformMover>(m => m.Velocity = new Vector3(0f, 0f, 2f));
+        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 10f, 0.7f));
+        if (byVelocity) rb.gameObject.AddComponent<WallPresser>();
+        else rb.gameObject.AddComponent<TransformMover>(m => m.Velocity = new Vector3(0f, 0f, 2f));
         host.Step(36);
         // Free fall over 0.6 s is 1.77 m; a sticking contact would hold it near 10.
         Assert.InRange(rb.transform.position.Y, 8.1f, 8.4f);
+        Assert.InRange(rb.transform.position.Z, 0.65f, 0.72f);
+    }
+
+    /// <summary>Keeps pushing the body into the wall ahead through its velocity, as a wall run does.</summary>
+    private sealed class WallPresser : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.velocity = new Vector3(0f, rb.velocity.Y, 2f);
+        }
     }
 
     [Fact]
