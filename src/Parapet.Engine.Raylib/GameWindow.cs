@@ -50,6 +50,7 @@ public sealed class GameWindow
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Effects.EffectsBackend.Attach(host, renderer);
             host.Render += Draw;
             opened?.Invoke();
             Loop();

@@ -31,6 +31,9 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Overall gain applied by the mixer (the listener's volume).</summary>
     public float masterVolume { get; set; } = 1f;
 
+    /// <summary>Times the mixer's read head was pulled back to a playhead (a device that stalled or ran ahead); a healthy device keeps this at 0.</summary>
+    public int ReadHeadCorrections { get; private set; }
+
     /// <summary>Pauses every voice: playheads hold and nothing is mixed (the game's own pause screen does not use this).</summary>
     public bool paused { get; set; }
 
@@ -103,7 +106,7 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    private static void KeepRenderHeadNear(AudioVoice v)
+    private void KeepRenderHeadNear(AudioVoice v)
     {
         if (!v.HasRendered) return;
         var clip = v.ClipValue!;
@@ -117,6 +120,7 @@ public sealed class AudioSystem : EngineSystem
         {
             v.RenderPosition = v.Position;
             v.RenderFinished = false;
+            ReadHeadCorrections++;
         }
     }
 
