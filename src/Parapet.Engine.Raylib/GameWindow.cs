@@ -1,5 +1,6 @@
 using Parapet.Engine.Raylib.Input;
 using Parapet.Engine.Raylib.Rendering;
+using Parapet.Engine.Raylib.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -15,6 +16,9 @@ public sealed class GameWindow
     private readonly WindowOptions options;
     private RaylibInputFeed? inputFeed;
     private WorldRenderer? renderer;
+    private FontLibrary? fonts;
+    private UiPainter? ui;
+    private CanvasSystem? canvases;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -51,6 +55,10 @@ public sealed class GameWindow
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
             Effects.EffectsBackend.Attach(host, renderer);
+            fonts = new FontLibrary();
+            ui = new UiPainter(fonts);
+            canvases = host.GetSystem<CanvasSystem>();
+            canvases.TextMeasurer = fonts;
             host.Render += Draw;
             opened?.Invoke();
             Loop();
@@ -58,6 +66,9 @@ public sealed class GameWindow
         finally
         {
             host.Render -= Draw;
+            if (canvases is not null) canvases.TextMeasurer = ApproximateTextMeasurer.Instance;
+            ui?.Dispose();
+            fonts?.Dispose();
             renderer?.ReleaseDevice();
             RL.CloseWindow();
         }
@@ -107,6 +118,9 @@ public sealed class GameWindow
 
     private void Draw()
     {
-        renderer?.Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var w = RL.GetScreenWidth();
+        var h = RL.GetScreenHeight();
+        renderer?.Draw(w, h);
+        if (canvases is not null) ui?.Draw(canvases, h);
     }
 }
