@@ -8,6 +8,8 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
+        GalleryScene.Register(host);
+        GalleryEffectsScene.Register(host);
         TestCourse.Register(host);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Menus;
 
 namespace Parapet.Game;
 

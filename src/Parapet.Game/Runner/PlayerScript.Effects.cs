@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Menus;
 
 namespace Parapet.Game;
 
