@@ -37,11 +37,12 @@ public static partial class TestCourse
     internal const float RivalObstacleJumpStrength = 4f;
     internal const float RivalSteeringGain = 0.6f;
 
-    // Runner body: origin at the capsule's centre, feet 0.8 below.
+    // Runner body: origin at the feet, where the character models stand.
     internal const float CapsuleRadius = 0.3f;
     internal const float CapsuleHeight = 1.6f;
-    internal static readonly Vector3 FeetProbe = new(0f, -0.75f, 0f);
-    internal static readonly Vector3 HeadProbe = new(0f, 0.6f, 0f);
+    internal static readonly Vector3 CapsuleCentre = new(0f, CapsuleHeight / 2f, 0f);
+    internal static readonly Vector3 FeetProbe = new(0f, 0.05f, 0f);
+    internal static readonly Vector3 HeadProbe = new(0f, 1.4f, 0f);
 
     internal static readonly Vector3 Gravity = new(0f, -15f, 0f);
 
@@ -74,8 +75,8 @@ public static partial class TestCourse
         go.AddComponent<CameraControls>(c =>
         {
             c.target = runner;
-            c.offset = new Vector3(0f, 3.2f, -6.5f);
-            c.lookOffset = new Vector3(0f, 0.5f, 6f);
+            c.offset = new Vector3(0f, 4f, -6.5f);
+            c.lookOffset = new Vector3(0f, 1.3f, 6f);
             c.cameraSmoothing = 0.12f;
         });
     }

@@ -1,41 +1,24 @@
 using System.Numerics;
 using Parapet.Engine;
-using Parapet.Game.Menus;
+using Parapet.Game.Content.Characters;
 
 namespace Parapet.Game;
 
 // The runner, the rivals under one parent, their character models, the checkpoints and the finish.
 public static partial class TestCourse
 {
-    private static readonly Color[] ModelColours =
-    [
-        new(0.2f, 0.45f, 0.9f), new(0.9f, 0.3f, 0.25f), new(0.25f, 0.75f, 0.35f),
-        new(0.95f, 0.75f, 0.2f), new(0.6f, 0.3f, 0.8f),
-    ];
-
-    private const float ModelScale = 0.4f;
-
     internal static readonly string[] RivalNames = ["Ada", "Bram", "Cleo", "Dax", "Esme", "Finn"];
 
-    /// <summary>Stand-in character models, one per roster index: a coloured body with its rig.</summary>
-    internal static readonly Prefab[] RunnerModels = Enumerable.Range(0, 17).Select(k => new Prefab($"Runner model {k}", () =>
+    // The race wears rivals at 0.4 scale and leaves the runner's model as authored, so the course's
+    // models are authored at 0.4 around a full-size character: runner and rivals then stand equally tall.
+    private const float ModelScale = 0.4f;
+
+    internal static readonly Prefab[] RunnerModels = CharacterRoster.Models.Select(character => new Prefab(character.Name, () =>
     {
-        var c = ModelColours[k % ModelColours.Length];
-        // Authored at 0.4 scale like the rivals wear it, so runner and rivals match.
-        var model = new GameObject($"Model{k}");
+        var model = new GameObject(character.Name);
         model.transform.localScale = new Vector3(ModelScale);
-        var body = new GameObject("Body", model.transform);
-        body.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.Capsule(CapsuleRadius / ModelScale, CapsuleHeight / ModelScale);
-            r.color = c;
-            r.castBlobShadow = true;
-        });
-        var nose = new GameObject("Nose", model.transform);
-        nose.transform.localPosition = new Vector3(0f, 0.45f, 0.25f) / ModelScale;
-        nose.AddComponent<MeshRenderer>(r => { r.mesh = Primitives.Box(new Vector3(0.2f, 0.12f, 0.2f) / ModelScale); r.color = Color.white; });
-        model.AddComponent<Animator>();
-        model.AddComponent<ChangeAnimator>();
+        var inner = EngineObject.Instantiate(character, model.transform);
+        inner.transform.localScale = new Vector3(1f / ModelScale);
         return model;
     })).ToArray();
 
@@ -43,7 +26,7 @@ public static partial class TestCourse
     {
         var parent = new GameObject("Runners").transform;
 
-        var runner = RunnerBody("Runner", "Player", parent, new Vector3(0f, CapsuleHeight / 2f, 0f));
+        var runner = RunnerBody("Runner", "Player", parent, Vector3.Zero);
         var bottom = Probe(runner, "FeetProbe", FeetProbe);
         var top = Probe(runner, "HeadProbe", HeadProbe);
         runner.AddComponent<DistanceMeter>();
@@ -64,7 +47,7 @@ public static partial class TestCourse
 
         for (var k = 0; k < RivalSpeeds.Length; k++)
         {
-            var rival = RunnerBody($"Rival{k}", "Enemy", parent, new Vector3(RivalLanes[k], CapsuleHeight / 2f, -1f - k));
+            var rival = RunnerBody($"Rival{k}", "Enemy", parent, new Vector3(RivalLanes[k], 0f, -1f - k));
             var feet = Probe(rival, "FeetProbe", FeetProbe);
             var head = Probe(rival, "HeadProbe", HeadProbe);
             rival.AddComponent<DistanceMeter>(d => d.playerNames = RivalNames);
@@ -101,6 +84,7 @@ public static partial class TestCourse
         {
             c.radius = CapsuleRadius;
             c.height = CapsuleHeight;
+            c.center = CapsuleCentre;
         });
         return go;
     }
