@@ -1,6 +1,8 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content;
 using Parapet.Game.Content.Characters;
+using Parapet.Game.Content.Effects;
 
 namespace Parapet.Game;
 
@@ -43,6 +45,16 @@ public static partial class TestCourse
             p.environment = EnvironmentMask;
             p.raycastPositionBottom = bottom;
             p.raycastPositionTop = top;
+            p.jumpPuff = Effect(EffectPrefabs.JumpPuff, runner.transform);
+            p.landPuff = Effect(EffectPrefabs.LandPuff, runner.transform);
+            p.speedEffect = Effect(EffectPrefabs.SpeedLines, runner.transform, new Vector3(0f, 1f, 2f));
+            p.speedUpEffect = Effect(EffectPrefabs.SpeedUpBurst, runner.transform, CapsuleCentre);
+            p.confettiEffect = Effect(EffectPrefabs.Confetti, runner.transform, new Vector3(0f, 1f, 0f));
+            p.fallingConfetti = Effect(EffectPrefabs.FallingConfetti, runner.transform, new Vector3(0f, 6f, 0f));
+            var trail = EngineObject.Instantiate(EffectPrefabs.SpeedTrail, runner.transform);
+            trail.transform.localPosition = CapsuleCentre;
+            trail.SetActive(false);
+            p.trailEffect = trail;
         });
 
         for (var k = 0; k < RivalSpeeds.Length; k++)
@@ -64,11 +76,38 @@ public static partial class TestCourse
                 e.rotationSmoothing = ModelTurnSmoothing;
                 e.forwarRaycastPosition = feet;
                 e.raycastPositionTop = head;
+                e.jumpPuff = Effect(EffectPrefabs.JumpPuff, rival.transform);
+                e.landPuff = Effect(EffectPrefabs.LandPuff, rival.transform);
             });
         }
 
         BuildCheckpoints();
+        BuildRunnerSounds();
         return parent;
+    }
+
+    private static ParticleSystem? Effect(Prefab prefab, Transform runner, Vector3? at = null)
+    {
+        var go = EngineObject.Instantiate(prefab, runner);
+        go.transform.localPosition = at ?? Vector3.Zero;
+        return go.GetComponent<ParticleSystem>();
+    }
+
+    private static void BuildRunnerSounds()
+    {
+        var bank = SoundBank.Shared;
+        var go = new GameObject("PlayerSound");
+        var source = go.AddComponent<AudioSource>(a => a.playOnAwake = false);
+        go.AddComponent<PlayerSound>(s =>
+        {
+            s.audio = source;
+            s.jumpSound = bank.Jump;
+            s.FemaleJump = bank.FemaleJump;
+            s.landSound = bank.Land;
+            s.slipSound = bank.Slide;
+            s.walkSound = bank.Walk;
+            s.glassBreakSound = bank.GlassBreak;
+        });
     }
 
     private static GameObject RunnerBody(string name, string tag, Transform parent, Vector3 position)

@@ -46,8 +46,10 @@ public sealed class TestCourseRaceTests : GameTest
         // Every runner made it over the gaps and up the wall: nobody is down in the street.
         Assert.All(Enumerable.Range(0, runners.childCount).Select(runners.GetChild), t => Assert.True(t.position.Y > -1f, $"{t.gameObject.Name} fell"));
 
-        Host.RunSeconds(1.2f);
+        Host.RunSeconds(1.05f);
         Assert.True(runner.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(runner.confettiEffect!.isPlaying && runner.fallingConfetti!.isPlaying);
+        Assert.True(runner.confettiEffect.particleCount > 0);
     }
 
     [Fact]
