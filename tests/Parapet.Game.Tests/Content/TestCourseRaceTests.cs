@@ -42,6 +42,7 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(expectedPlace, player.positionInRace);
         Assert.False(flag.gameObject.activeSelf);
         Assert.Equal(0, Host.CaughtExceptions);
+        Assert.DoesNotContain(Logs.Lines, l => l.Level != LogLevel.Info);
 
         // Every runner made it over the gaps and up the wall: nobody is down in the street.
         Assert.All(Enumerable.Range(0, runners.childCount).Select(runners.GetChild), t => Assert.True(t.position.Y > -1f, $"{t.gameObject.Name} fell"));
