@@ -5,9 +5,10 @@ using Parapet.Engine;
 namespace Parapet.Bench;
 
 /// <summary>
-/// One frame of a busy HUD: 150 images, 40 labels, 30 buttons on a scaled overlay canvas, 100 looping tweens
-/// and two fingers dragging every frame (input latch, pointer routing, tweens, layout and draw list), against an
-/// empty host's frame, so the UI's own cost and allocations show.
+/// One frame of a busy HUD: 150 images, 40 auto-fitting labels (one counting every frame), 30 buttons on a
+/// scaled overlay canvas, 100 looping tweens and two fingers dragging every frame (input latch, pointer routing,
+/// tweens, layout, text layout as a renderer asks for it, draw list), against an empty host's frame, so the UI's
+/// own cost and allocations show.
 /// </summary>
 public sealed class UiBenchmark : IBenchmark
 {
@@ -35,7 +36,10 @@ public sealed class UiBenchmark : IBenchmark
         host.Screen.Width = 1600;
         host.Screen.Height = 900;
         var input = host.GetSystem<InputSystem>();
-        if (build) Build();
+        var counter = build ? Build() : null;
+        var counts = new string[100];
+        for (var i = 0; i < counts.Length; i++) counts[i] = $"Gold {i * 13}";
+        var canvases = host.GetSystem<CanvasSystem>();
         var stickCentre = new Vector2(300, 250);
         var padCentre = new Vector2(1300, 250);
         input.PointerDown(0, stickCentre);
@@ -45,7 +49,12 @@ public sealed class UiBenchmark : IBenchmark
             var a = i * 0.05f;
             input.PointerMove(0, stickCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 80f);
             input.PointerMove(1, padCentre + new Vector2(MathF.Sin(a), 0f) * 40f);
+            if (counter is not null) counter.text = counts[i % counts.Length];
             host.RunFrame(1f / 60f);
+            // What a renderer reads each frame.
+            var list = canvases.DrawList;
+            for (var g = 0; g < list.Count; g++)
+                if (list[g] is Text t) _ = t.GetLines().Count;
         }
         for (var i = 0; i < 120; i++) Step(i);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -67,8 +76,9 @@ public sealed class UiBenchmark : IBenchmark
         public void OnPointerUp(PointerEventData e) => Last = Vector2.Zero;
     }
 
-    private static void Build()
+    private static Text Build()
     {
+        Text? first = null;
         var canvasObject = new GameObject("hud");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -101,6 +111,7 @@ public sealed class UiBenchmark : IBenchmark
             var text = go.AddComponent<Text>();
             text.text = $"Gold {i * 37}";
             text.resizeTextForBestFit = true;
+            first ??= text;
         }
         for (var i = 0; i < 30; i++)
         {
@@ -120,5 +131,6 @@ public sealed class UiBenchmark : IBenchmark
             go.AddComponent<Image>().color = Color.clear;
             go.AddComponent<DragSink>();
         }
+        return first!;
     }
 }
