@@ -33,6 +33,11 @@ public abstract class Collider : Behaviour
     internal Quaternion LocalRotation = Quaternion.Identity;
     internal SweepPrimitive Sweep;
 
+    // A trigger's shape sits in no body: the trigger tracker places it each step.
+    internal Jitter2.LinearMath.JVector TriggerPosition;
+    internal Jitter2.LinearMath.JQuaternion TriggerOrientation = Jitter2.LinearMath.JQuaternion.Identity;
+    internal Jitter2.LinearMath.JBoundingBox TriggerBox;
+
     public bool isTrigger
     {
         get => isTriggerValue;
@@ -62,7 +67,7 @@ public abstract class Collider : Behaviour
         get
         {
             if (!InWorld || Shape is null) return (transform.position, transform.position);
-            var box = Shape.WorldBoundingBox;
+            var box = isTrigger ? TriggerBox : Shape.WorldBoundingBox;
             return (box.Min.ToV(), box.Max.ToV());
         }
     }
@@ -73,6 +78,14 @@ public abstract class Collider : Behaviour
 
     /// <summary>Builds the physics shape for the object's current scale, relative to the shape's own frame.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 absScale, out SweepPrimitive sweep);
+
+    /// <summary>Places a trigger's free-standing shape at a world pose.</summary>
+    internal void PlaceTrigger(Vector3 position, Quaternion orientation)
+    {
+        TriggerPosition = position.ToJ();
+        TriggerOrientation = orientation.ToJ();
+        Shape!.CalculateBoundingBox(in TriggerOrientation, in TriggerPosition, out TriggerBox);
+    }
 
     /// <summary>Rotation of the shape's frame relative to the object (a capsule lying along X or Z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;

@@ -44,7 +44,8 @@ internal sealed class ContactJournal : Behaviour
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Journal.Add($"{gameObject.Name}*{collision.gameObject.Name}");
-        Collisions.Add(collision);
+        // The engine reuses the instance; keep a copy.
+        Collisions.Add(new Collision(collision.collider, collision.point, collision.normal));
     }
 }
 
