@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
         Random = new Random(Options.Seed);
         Logs = new LogRouter();
         if (Options.StandardErrorLevel is { } level) Logs.Add(new StandardErrorSink { MinimumLevel = level });
+        if (Options.StateDirectory is { } stateDirectory) Logs.Add(new FileLogSink(stateDirectory));
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);

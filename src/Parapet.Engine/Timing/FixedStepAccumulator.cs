@@ -28,8 +28,9 @@ public sealed class FixedStepAccumulator
     public int Advance(float scaledFrameTime)
     {
         if (scaledFrameTime > 0f) Leftover += scaledFrameTime;
-        // A hair of tolerance keeps 1/60 s frames from alternating 0 and 2 steps through rounding.
-        var steps = (int)Math.Floor(Leftover / Step + 1e-6);
+        // A thousandth of a step of tolerance keeps frames timed to a few decimals (16.6667 ms) from
+        // alternating 0 and 2 steps through rounding.
+        var steps = (int)Math.Floor(Leftover / Step + 1e-3);
         if (steps > MaxStepsPerFrame)
         {
             steps = MaxStepsPerFrame;

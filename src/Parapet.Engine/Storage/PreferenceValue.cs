@@ -1,0 +1,13 @@
+namespace Parapet.Engine.Storage;
+
+public enum PreferenceKind : byte { Int, Float, String }
+
+/// <summary>One stored preference: a 32-bit integer, a 32-bit float or a string, tagged with its kind.</summary>
+public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? String)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
+
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+}

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Parapet.Engine.Storage;
+
+/// <summary>The real disk.</summary>
+public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
+{
+    public static readonly SystemPreferenceFileSystem Instance = new();
+
+    private static bool noFolderSync;
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void MoveAside(string from, string to) => File.Move(from, to, overwrite: false);
+
+    public void FlushDirectory(string directory)
+    {
+        // Windows journals renames itself and cannot open a folder as a file; elsewhere a rename is only
+        // durable once the folder itself has been synced.
+        if (OperatingSystem.IsWindows() || noFolderSync) return;
+        int fd;
+        try
+        {
+            fd = Open(directory, 0 /* O_RDONLY */);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noFolderSync = true; // a C library without these calls: renames stay as durable as the system makes them
+            return;
+        }
+        if (fd < 0) throw new IOException($"Cannot open folder {directory} to sync it (error {Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (Fsync(fd) != 0) throw new IOException($"Cannot sync folder {directory} (error {Marshal.GetLastPInvokeError()})");
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    public void CreateDirectory(string directory) => Directory.CreateDirectory(directory);
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int fd);
+}
