@@ -103,7 +103,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             var go = new GameObject("runner");
             go.transform.position = RunnerStart(i);
             runners[i] = go.AddComponent<Rigidbody>(r => r.constraints = RigidbodyConstraints.FreezeRotation);
-            go.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 1.8f; c.center = new Vector3(0f, 0.9f, 0f); c.friction = 0f; });
+            go.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 1.8f; c.center = new Vector3(0f, 0.9f, 0f); });
             directions[i] = 1f;
         }
         var world = host.GetSystem<PhysicsWorld>();

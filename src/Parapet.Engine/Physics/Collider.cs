@@ -17,7 +17,7 @@ public abstract class Collider : Behaviour
     private Vector3 centerValue;
     private float frictionValue = DefaultFriction;
 
-    /// <summary>Friction of a new collider. A contact is frictionless when either side has friction 0 (runner capsules).</summary>
+    /// <summary>Friction of a new box or sphere collider (capsules start at 0). A contact is frictionless when either side has friction 0.</summary>
     public const float DefaultFriction = 0.4f;
 
     // World bookkeeping, owned by PhysicsWorld.
@@ -143,12 +143,17 @@ public sealed class SphereCollider : Collider
     }
 }
 
-/// <summary>A capsule standing along its object's Y axis (direction 1), X (0) or Z (2).</summary>
+/// <summary>
+/// A capsule standing along its object's Y axis (direction 1), X (0) or Z (2). Capsules are runner bodies, so they
+/// start frictionless: a runner pressed into a wall slides down it instead of sticking.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
     private float radiusValue = 0.5f;
     private float heightValue = 2f;
     private int directionValue = 1;
+
+    public CapsuleCollider() => friction = 0f;
 
     public float radius
     {

@@ -44,6 +44,22 @@ public sealed class RigidbodyTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 2.9f, 3.01f)]   // frictionless side: the contact is frictionless
+    [InlineData(0.4f, -0.01f, 0.3f)] // both rough: it stops within the second
+    public void SlidingBox_KeepsOrLosesSpeed_ByFriction(float boxFriction, float min, float max)
+    {
+        PhysicsScene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var go = new GameObject("crate");
+        go.transform.position = new Vector3(0f, 0.5f, 0f);
+        go.AddComponent<BoxCollider>(b => b.friction = boxFriction);
+        var rb = go.AddComponent<Rigidbody>(r => r.constraints = RigidbodyConstraints.FreezeRotation);
+        host.Step(10);
+        rb.velocity = new Vector3(3f, 0f, 0f);
+        host.Step(60);
+        Assert.InRange(rb.velocity.X, min, max);
+    }
+
     [Fact]
     public void FrozenPositionAxis_StaysPut_OthersMove()
     {
