@@ -211,3 +211,49 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(Engine.Physics.Raycast(held + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 5f));
     }
 }
+
+public sealed class PhysicsWorldChurnTests : IDisposable
+{
+    private readonly GameHost host = new(new GameHostOptions { StandardErrorLevel = null });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void BuildingAndTearingDownScenes_LeavesNothingBehind()
+    {
+        var world = host.GetSystem<PhysicsWorld>();
+        var empty = world.World.RigidBodies.Count;
+        host.Scenes.Register(1, "course", _ =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                PhysicsScene.Box($"tile{i}", new Vector3(0f, -0.5f, i), Vector3.One);
+                PhysicsScene.Box($"coin{i}", new Vector3(0f, 1f, i), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+            }
+            for (var r = 0; r < 3; r++)
+            {
+                var rb = PhysicsScene.Runner($"runner{r}", new Vector3(r, 0f, 0f));
+                var sensor = new GameObject("sensor", rb.transform);
+                sensor.AddComponent<SphereCollider>(s => s.isTrigger = true);
+            }
+        });
+        for (var round = 0; round < 3; round++)
+        {
+            host.Scenes.LoadImmediately(1);
+            host.Step(30);
+            Assert.Equal(empty + 40 - 20 + 3, world.World.RigidBodies.Count); // triggers have no bodies
+            Assert.Equal(23, world.TriggerColliders.Count);
+            Assert.Equal(3, world.Bodies.Count);
+        }
+        host.Scenes.Register(2, "empty", _ => { });
+        host.Scenes.LoadImmediately(2);
+        host.Step(2);
+        Assert.Equal(empty, world.World.RigidBodies.Count);
+        Assert.Empty(world.TriggerColliders);
+        Assert.Empty(world.BodyTriggers);
+        Assert.Empty(world.ByShapeId);
+        Assert.Empty(world.Bodies);
+        Assert.Empty(world.Triggers.Overlaps);
+        Assert.Equal(0, host.CaughtExceptions);
+    }
+}
