@@ -60,16 +60,23 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(rb.velocity.X, min, max);
     }
 
-    [Fact]
-    public void FrozenPositionAxis_StaysPut_OthersMove()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a collider joining later must not undo the freezes
+    public void FrozenAxes_StayPut_OthersMove(bool colliderAddedAfterBody)
     {
-        var rb = Ball(new Vector3(1f, 10f, 0f));
-        rb.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation;
+        var go = new GameObject("ball");
+        go.transform.position = new Vector3(1f, 10f, 0f);
+        if (!colliderAddedAfterBody) go.AddComponent<SphereCollider>();
+        var rb = go.AddComponent<Rigidbody>(r => r.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation);
+        if (colliderAddedAfterBody) go.AddComponent<BoxCollider>(b => b.center = new Vector3(0.3f, 0f, 0f));
         rb.AddForce(new Vector3(5f, 5f, 2f), ForceMode.VelocityChange);
+        rb.angularVelocity = new Vector3(2f, 1f, 3f);
         host.Step(30);
         var p = rb.transform.position;
         Assert.Equal(1f, p.X);
         Assert.True(p.Z > 0.5f && p.Y != 10f);
+        Assert.Equal(Quaternion.Identity, rb.transform.rotation);
     }
 
     [Fact]
