@@ -94,6 +94,8 @@ public sealed class GameWindow
 
     private void Draw()
     {
-        renderer?.Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (renderer is null) return;
+        renderer.Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Effects.EffectsBackend.DrawScreenOverlay(renderer, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 }
