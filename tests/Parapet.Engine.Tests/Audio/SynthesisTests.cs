@@ -7,19 +7,21 @@ public sealed class SynthesisTests
     private const int Rate = 44100;
 
     [Theory]
-    [InlineData(Waveform.Sine, 440f)]
-    [InlineData(Waveform.Square, 220f)]
-    [InlineData(Waveform.Saw, 1000f)]
-    [InlineData(Waveform.Triangle, 330f)]
-    public void Oscillator_RunsAtItsFrequency(Waveform w, float hz)
+    [InlineData(Waveform.Sine, 440f, 0.5f)]
+    [InlineData(Waveform.Square, 220f, 0.5f)]
+    [InlineData(Waveform.Square, 220f, 0.25f)]
+    [InlineData(Waveform.Saw, 1000f, 0.5f)]
+    [InlineData(Waveform.Triangle, 330f, 0.5f)]
+    public void Oscillator_RunsAtItsFrequency_CentredOnZero(Waveform w, float hz, float pulseWidth)
     {
-        var osc = new Oscillator(w, 0.1f);
+        var osc = new Oscillator(w, 0.1f) { pulseWidth = pulseWidth };
         var samples = Enumerable.Range(0, Rate).Select(_ => osc.Next(hz, Rate)).ToArray();
+        Assert.InRange(samples.Average(), -0.01, 0.01);
         var upward = 0;
         for (var i = 1; i < samples.Length; i++)
             if (samples[i - 1] < 0f && samples[i] >= 0f) upward++;
         Assert.InRange(upward, hz - 1, hz + 1);
-        Assert.InRange(Mix.Peak(samples), 0.9f, 1.15f);
+        Assert.InRange(Mix.Peak(samples), 0.9f, 1.6f);
     }
 
     [Theory]
