@@ -140,4 +140,25 @@ public sealed class SynthesisTests
         Assert.True(once.Length > loop.Length);
         Assert.Equal(0f, Mix.Peak(once.AsSpan(0, 2 * Rate / 10)));
     }
+
+    [Fact]
+    public void Echo_RepeatsAClickOnTheOtherSide_AndInALoopWrapsToTheStart()
+    {
+        const int rate = 1000;
+        var buffer = new float[2 * rate];
+        buffer[2 * 900] = 1f; // a click on the left, 0.9 s into a 1 s loop
+        Mix.Echo(buffer, 0.2f, 0.5f, 1f, rate, loop: true);
+        Assert.Equal(1f, buffer[2 * 900]);
+        // 0.2 s later, wrapped to 0.1 s, on the right; the next repeat back on the left at 0.3 s, quieter.
+        var first = buffer[2 * 100 + 1];
+        var second = buffer.Where((_, i) => i % 2 == 0).Skip(290).Take(20).Max();
+        Assert.InRange(first, 0.2f, 1f);
+        Assert.InRange(second, 0.05f, first * 0.75f);
+        Assert.Equal(0f, buffer.Where((_, i) => i % 2 == 1).Take(50).Max(MathF.Abs));
+
+        var once = new float[2 * rate];
+        once[2 * 900] = 1f;
+        Mix.Echo(once, 0.2f, 0.5f, 1f, rate, loop: false);
+        Assert.Equal(0f, once.Take(2 * 890).Max(MathF.Abs));
+    }
 }
