@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Parapet.Engine;
+using Parapet.Engine.Raylib;
+
+namespace Parapet.Bench;
+
+/// <summary>
+/// Frame time of a busy scene against an empty window, measured in one window so both see the same machine:
+/// 300 boxes (merged as static geometry, then drawn one by one), 6 moving runners with blob shadows.
+/// Unpaced frames; the time is frame-to-frame, so it includes the swap.
+/// </summary>
+public sealed class RenderBenchmark : IBenchmark
+{
+    private const int Warmup = 240;
+    private const int Measured = 600;
+
+    public string Name => "render";
+
+    public string Description => "frame time and allocations of a busy scene vs an empty window (needs a display)";
+
+    private static readonly string[] Phases = ["empty", "busy", "busy-unbatched"];
+
+    public int Run(string[] args)
+    {
+        if (DisplayCheck.WhyNoDisplay() is { } why)
+        {
+            Console.Error.WriteLine(why);
+            return 1;
+        }
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
+        host.Scenes.Register(0, "empty", _ => new GameObject("Camera").AddComponent<Camera>());
+        host.Scenes.Register(1, "busy", _ => BusyScene.Build(batched: true));
+        host.Scenes.Register(2, "busy-unbatched", _ => BusyScene.Build(batched: false));
+
+        var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet render benchmark" });
+        var results = new List<(string Phase, double[] Ms, long[] Bytes, RenderStats Stats)>();
+        var phase = 0;
+        var frameInPhase = -1;
+        var times = new double[Measured];
+        var bytes = new long[Measured];
+        var last = Stopwatch.GetTimestamp();
+        var lastAlloc = GC.GetAllocatedBytesForCurrentThread();
+
+        window.FrameShown += () =>
+        {
+            var now = Stopwatch.GetTimestamp();
+            var alloc = GC.GetAllocatedBytesForCurrentThread();
+            var i = frameInPhase - Warmup;
+            if (i >= 0 && i < Measured)
+            {
+                times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                bytes[i] = alloc - lastAlloc;
+            }
+            frameInPhase++;
+            if (frameInPhase == Warmup + Measured + 1)
+            {
+                results.Add((Phases[phase], (double[])times.Clone(), (long[])bytes.Clone(), host.GetSystem<RenderWorld>().LastFrame));
+                phase++;
+                frameInPhase = -1;
+                if (phase < Phases.Length) host.Scenes.LoadScene(phase);
+                else host.Quit();
+            }
+            last = Stopwatch.GetTimestamp();
+            lastAlloc = GC.GetAllocatedBytesForCurrentThread();
+        };
+        window.Run(() => host.Scenes.LoadImmediately(0));
+
+        Console.WriteLine($"render: {host.Screen.Width}x{host.Screen.Height}, {Environment.ProcessorCount} cores, {Measured} frames per phase after {Warmup} warm-up");
+        Console.WriteLine($"{"phase",-16}{"median ms",10}{"p99 ms",10}{"max ms",10}{"draws",8}{"tris",9}{"B/frame",10}{"alloc frames",14}");
+        foreach (var (name, ms, b, stats) in results)
+        {
+            Array.Sort(ms);
+            var allocating = b.Count(x => x > 0);
+            foreach (var (f, n) in b.Select((x, f) => (f, x)).Where(t => t.x > 0)) Console.WriteLine($"  frame {f}: {n} B");
+            Console.WriteLine($"{name,-16}{Percentile(ms, 0.5),10:F2}{Percentile(ms, 0.99),10:F2}{ms[^1],10:F2}{stats.drawCalls,8}{stats.triangles,9}{b.Average(),10:F1}{allocating,14}");
+        }
+        return host.CaughtExceptions == 0 ? 0 : 1;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    /// <summary>The measured scene: a city block of boxes and six runners circling over it.</summary>
+    private static class BusyScene
+    {
+        public static void Build(bool batched)
+        {
+            RenderSettings.fog = true;
+            new GameObject("Sun").AddComponent<Light>().transform.rotation = Rotations.Euler(new Vector3(50f, -30f, 0f));
+            var cam = new GameObject("Camera");
+            cam.transform.position = new Vector3(0f, 14f, -14f);
+            cam.transform.LookAt(new Vector3(0f, 2f, 20f));
+            cam.AddComponent<Camera>();
+
+            var box = Primitives.Box(1f);
+            var ground = new GameObject("Ground");
+            ground.transform.localScale = new Vector3(200f, 1f, 200f);
+            ground.transform.position = new Vector3(0f, -0.5f, 40f);
+            ground.AddComponent<MeshRenderer>(r => { r.mesh = box; r.color = Color.gray; r.isStatic = batched; });
+            for (var i = 0; i < 300; i++)
+            {
+                int x = i % 15, z = i / 15;
+                var h = 1f + (i * 37 % 11) * 0.6f;
+                var go = new GameObject($"Box {i}");
+                go.transform.position = new Vector3((x - 7) * 3.2f, h * 0.5f, z * 3.2f);
+                go.transform.localScale = new Vector3(2.4f, h, 2.4f);
+                var tint = Color.Lerp(new Color(0.85f, 0.5f, 0.4f), new Color(0.5f, 0.6f, 0.85f), (i * 13 % 17) / 16f);
+                go.AddComponent<MeshRenderer>(r => { r.mesh = box; r.color = tint; r.isStatic = batched; });
+            }
+            var capsule = Primitives.Capsule(0.35f, 1.8f);
+            for (var i = 0; i < 6; i++)
+            {
+                var runner = new GameObject($"Runner {i}");
+                runner.AddComponent<MeshRenderer>(r => { r.mesh = capsule; r.castBlobShadow = true; r.color = Color.yellow; });
+                runner.AddComponent<Circler>(c => { c.radius = 4f + i * 2.5f; c.speed = 0.6f + i * 0.1f; c.height = 8f; });
+            }
+        }
+    }
+
+    private sealed class Circler : Behaviour
+    {
+        public float radius;
+        public float speed;
+        public float height;
+
+        protected internal override void Update()
+        {
+            var a = Time.time * speed;
+            transform.position = new Vector3(MathF.Cos(a) * radius, height + MathF.Abs(MathF.Sin(a * 4f)) * 0.5f, 25f + MathF.Sin(a) * radius);
+        }
+    }
+}
