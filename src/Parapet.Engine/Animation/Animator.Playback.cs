@@ -84,7 +84,7 @@ public sealed partial class Animator
             layer = i;
             return true;
         }
-        if (controller.WarnedStates.Add(hash))
+        if (controller.FirstWarningFor(controller.WarnedStates, hash))
         {
             var label = name is null ? $"with id {hash}" : $"\"{name}\"";
             var where = layer >= 0 ? $"layer {layer} of {controller.name}" : controller.name;
@@ -116,7 +116,7 @@ public sealed partial class Animator
         Host.GetSystem<AnimationSystem>().Add(this);
     }
 
-    protected internal override void OnDisable() => Host.GetSystem<AnimationSystem>().Remove(this);
+    protected internal override void OnDisable() => GameHost.CurrentOrNull?.FindSystem<AnimationSystem>()?.Remove(this);
 
     private static GameHost Host => GameHost.Current;
 
@@ -206,10 +206,10 @@ public sealed partial class Animator
     {
         if (t.hasExitTime)
         {
-            if (t.exitTime < 1f)
+            if (t.exitTime > 0f && t.exitTime < 1f)
             {
                 // Once per pass, in the frame the play position crosses the exit fraction.
-                if (!(MathF.Floor(time - t.exitTime) > MathF.Floor(previous - t.exitTime)) && !(previous == 0f && time == 0f && t.exitTime <= 0f)) return false;
+                if (!(MathF.Floor(time - t.exitTime) > MathF.Floor(previous - t.exitTime))) return false;
             }
             else if (time < t.exitTime) return false;
         }

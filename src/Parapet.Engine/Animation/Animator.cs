@@ -173,7 +173,7 @@ public sealed partial class Animator : Behaviour
 
     private void WarnMissingParameter(int id, string? name, AnimatorControllerParameterType type, int index)
     {
-        if (!controller!.WarnedParameters.Add(id)) return;
+        if (!controller!.FirstWarningFor(controller.WarnedParameters, id)) return;
         var label = name is null ? $"with id {id}" : $"\"{name}\"";
         var owner = IsDestroyed ? "?" : gameObject.Name;
         Log.Warning(index < 0

@@ -90,5 +90,11 @@ public sealed class AnimatorController
     /// <summary>State names a rig has already warned about.</summary>
     internal HashSet<int> WarnedStates { get; } = new();
 
+    /// <summary>Whether this is the first warning about the id; a controller may be shared by hosts on several threads.</summary>
+    internal bool FirstWarningFor(HashSet<int> warned, int id)
+    {
+        lock (warned) return warned.Add(id);
+    }
+
     public override string ToString() => $"controller {name}";
 }

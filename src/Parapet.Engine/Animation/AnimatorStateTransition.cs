@@ -14,8 +14,8 @@ public sealed class AnimatorStateTransition
     public List<AnimatorCondition> conditions { get; } = new();
 
     /// <summary>
-    /// With an exit time below 1 the transition may fire each time a pass of the source state crosses
-    /// that fraction; from 1 upwards it may fire at any moment once the position has reached it.
+    /// With an exit time between 0 and 1 the transition may fire each time a pass of the source state crosses
+    /// that fraction; from 1 upwards it may fire at any moment once the position has reached it; 0 or less does not wait.
     /// </summary>
     public bool hasExitTime { get; set; }
 

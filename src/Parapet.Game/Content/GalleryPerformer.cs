@@ -14,6 +14,12 @@ public sealed class GalleryPerformer : Behaviour
     /// <summary>Place in the gallery; shifts the character's run phase and where in the programme it starts.</summary>
     public int order;
 
+    /// <summary>How long the showroom stance is held before running again.</summary>
+    public float holdShowroomSeconds = 4f;
+
+    /// <summary>Starts with the showroom stance instead of the run (for a look at the stances).</summary>
+    public bool showroomFirst;
+
     private Animator rig = null!;
 
     private static readonly string[] Moves = ["jump", "slide", "vault", "kong", "hurdle", "wallLeft", "wallRight", "climb", "zipline", "skid", "walk", "stand"];
@@ -25,7 +31,7 @@ public sealed class GalleryPerformer : Behaviour
         rig.SetFloat(RunVal, 1f);
         rig.SetBool(CanRun, true);
         rig.Play(RunnerAnimatorController.LocomotionState, 0, order * 0.37f);
-        StartCoroutine(Programme());
+        StartCoroutine(showroomFirst ? ShowroomThenProgramme() : Programme());
     }
 
     private IEnumerator Programme()
@@ -92,17 +98,20 @@ public sealed class GalleryPerformer : Behaviour
         yield return new WaitForSeconds(1.6f);
     }
 
+    private IEnumerator ShowroomThenProgramme()
+    {
+        yield return Showroom();
+        yield return Programme();
+    }
+
     // Swaps to the showroom rig for a cheer and a stance, then back to the race rig.
     private IEnumerator Showroom()
     {
         rig.runtimeAnimatorController = ShowroomAnimatorController.Shared;
-        rig.SetInteger(AnimationID, order % ShowroomAnimatorController.PoseCount);
+        var change = GetComponent<Parapet.Game.Menus.ChangeAnimator>();
+        rig.SetInteger(AnimationID, change != null ? change.animationID : order % ShowroomAnimatorController.PoseCount);
         rig.SetTrigger(Selected);
-        // Everyone runs first, for at least 4 s and 150 frames, so an early screenshot catches them mid-run
-        // however slowly the window draws.
-        var startFrame = Time.frameCount;
-        var startTime = Time.time;
-        yield return new WaitUntil(() => Time.frameCount >= startFrame + 150 && Time.time >= startTime + 4f);
+        yield return new WaitForSeconds(holdShowroomSeconds);
         rig.runtimeAnimatorController = RunnerAnimatorController.Shared;
         rig.SetBool(CanRun, true);
     }

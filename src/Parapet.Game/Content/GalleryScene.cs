@@ -14,8 +14,12 @@ public static class GalleryScene
 
     public const float Spacing = 1.35f;
 
-    public static void Register(GameHost host) =>
+    /// <summary>Adds the character gallery and the effects gallery to the scene list, by name only.</summary>
+    public static void Register(GameHost host)
+    {
         host.Scenes.Register(new SceneDefinition { BuildIndex = -1, Name = Name, Build = Build });
+        GalleryEffectsScene.Register(host);
+    }
 
     public static void Build(Scene scene)
     {

@@ -9,7 +9,6 @@ public static class GameScenes
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
         GalleryScene.Register(host);
-        GalleryEffectsScene.Register(host);
         TestCourse.Register(host);
     }
 }

@@ -110,7 +110,7 @@ public static class ActionClips
         Breathing("PoseGuard", new HumanPose().Set(Spine, 8f, -20f).Set(Head, 0f, 20f)
             .Both(LeftUpperArm, -45f, 0f, -25f).Both(LeftLowerArm, -110f, 0f, 20f)
             .Set(LeftUpperLeg, -20f, 0f, -10f).Set(LeftLowerLeg, 25f).Set(RightUpperLeg, 15f, 0f, 10f).Set(RightLowerLeg, 20f).Hips(0f, -0.05f)),
-        Breathing("PoseFlex", new HumanPose().Both(LeftUpperArm, -5f, 0f, -90f).Both(LeftLowerArm, 0f, 0f, 95f).Set(Chest, -5f)
+        Breathing("PoseFlex", new HumanPose().Both(LeftUpperArm, -5f, 0f, -90f).Both(LeftLowerArm, 0f, 0f, -95f).Set(Chest, -5f)
             .Both(LeftUpperLeg, 0f, 0f, -10f)),
         Breathing("PoseLean", new HumanPose().Set(Hips, 0f, 0f, 6f).Set(Spine, 0f, 0f, -8f).Set(Head, 0f, 0f, 6f)
             .Set(LeftUpperArm, 0f, 0f, -10f).Set(LeftLowerArm, -10f).Set(RightUpperArm, 10f, 0f, 40f).Set(RightLowerArm, -20f, 0f, -100f)
