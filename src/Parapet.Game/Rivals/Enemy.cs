@@ -29,7 +29,7 @@ public partial class Enemy : Behaviour
     public float forwardMoveSpeed;
     public float upMoveSpeed;
     public float raycastMaxDistance;
-    public int environment = Physics.DefaultRaycastLayers;
+    public int environment;
     public float jumpStrength;
     public float obstaclesJumpStrength;
     public float smoothTranslation;

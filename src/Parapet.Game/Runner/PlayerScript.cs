@@ -56,7 +56,7 @@ public partial class PlayerScript : Behaviour
     public float jumpRayCastMaxDistance;
 
     /// <summary>Scene layers the rays test.</summary>
-    public int environment = Physics.DefaultRaycastLayers;
+    public int environment;
 
     // Rig parameter ids.
     public int animatorGrounded;
