@@ -9,6 +9,7 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Frame pacing; 0 runs as fast as the machine can (measurements).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Close after this many frames (null: when the player quits).</summary>

@@ -30,11 +30,14 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
+        var folders = AppFolders.Resolve(dataOverride: options.DataDirectory);
         using var host = new GameHost(new GameHostOptions
         {
             Seed = options.Seed,
             Headless = options.Headless,
-            DataDirectory = DataFolder.Resolve(options.DataDirectory),
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
         });
         GameScenes.RegisterAll(host);
         var start = host.Scenes.Resolve(options.Scene ?? "0");

@@ -17,6 +17,10 @@ internal static class GameExecutable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        // Keep settings and logs of test runs out of the user's own folders.
+        var scratch = Path.Combine(Path.GetTempPath(), "parapet-exe-tests");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(scratch, "config");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(scratch, "state");
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         adjust?.Invoke(info);

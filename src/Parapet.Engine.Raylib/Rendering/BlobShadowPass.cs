@@ -10,7 +10,7 @@ namespace Parapet.Engine.Raylib.Rendering;
 internal sealed class BlobShadowPass
 {
     private static readonly Material ShadowMaterial = new() { name = "Blob shadow", unlit = true, transparent = true };
-    private readonly Mesh disc = Primitives.Disc(1f, 24, Color.white, Color.white.WithAlpha(0f));
+    private readonly Mesh disc = SoftDisc(24);
 
     public void Draw(WorldRenderer renderer, RenderWorld world, in WorldView view)
     {
@@ -58,6 +58,31 @@ internal sealed class BlobShadowPass
             renderer.Stats.blobShadows++;
         }
         if (any) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A unit disc, solid in its inner half and fading to nothing at the rim.</summary>
+    private static Mesh SoftDisc(int segments)
+    {
+        var b = new MeshBuilder();
+        var inner = Color.white;
+        var mid = Color.white.WithAlpha(0.75f);
+        var rim = Color.white.WithAlpha(0f);
+        var centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, inner);
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = MathF.Tau * (i % segments) / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            b.AddVertex(d * 0.55f, Vector3.UnitY, mid);
+            b.AddVertex(d, Vector3.UnitY, rim);
+        }
+        for (var i = 0; i < segments; i++)
+        {
+            int m0 = 1 + 2 * i, r0 = m0 + 1, m1 = m0 + 2, r1 = m0 + 3;
+            b.AddTriangle(centre, m1, m0);
+            b.AddTriangle(m0, m1, r1);
+            b.AddTriangle(m0, r1, r0);
+        }
+        return b.ToMesh("Blob shadow");
     }
 
     private static Matrix4x4 Align(Vector3 normal)

@@ -9,9 +9,10 @@ namespace Parapet.Engine.Raylib.Rendering;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    private const int StaleBatch = 256;
 
     private readonly Dictionary<int, Entry> entries = new();
-    private readonly List<int> stale = new();
+    private readonly List<int> stale = new(StaleBatch);
     private int frame;
 
     private struct Entry
@@ -45,7 +46,7 @@ internal sealed class GpuMeshCache : IDisposable
         frame++;
         if (frame % 120 != 0) return;
         foreach (var (id, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) stale.Add(id);
+            if (frame - e.LastUsed > EvictAfterFrames && stale.Count < StaleBatch) stale.Add(id);
         foreach (var id in stale)
         {
             if (entries.Remove(id, out var e) && e.Valid) Raylib_cs.Raylib.UnloadMesh(e.Mesh);

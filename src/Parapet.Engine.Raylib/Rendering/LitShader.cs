@@ -14,18 +14,20 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        uniform mat4 viewProjection;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            // Normals through the model's rotation and scale; exact for uniform scale and axis-aligned stretches.
+            mat3 m = mat3(matModel);
+            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = viewProjection * world;
         }
         """;
 

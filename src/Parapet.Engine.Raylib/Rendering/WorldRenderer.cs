@@ -15,7 +15,7 @@ public sealed class WorldRenderer : EngineSystem
     private LitShader? shader;
     private GpuMeshCache? meshes;
     private BlobShadowPass? shadows;
-    private Raylib_cs.Material material;
+    private MeshDrawer? drawer;
     private RenderStats stats;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
@@ -38,8 +38,7 @@ public sealed class WorldRenderer : EngineSystem
     {
         shader = new LitShader();
         meshes = new GpuMeshCache();
-        material = RL.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        drawer = new MeshDrawer(shader);
         shadows = new BlobShadowPass();
     }
 
@@ -68,15 +67,19 @@ public sealed class WorldRenderer : EngineSystem
         shader.SetFrame(sunDir, RaylibConvert.Rgb(sunColor), RaylibConvert.Rgb(env.ambientLight), view.CameraPosition,
             RaylibConvert.Rgb(env.fogColor), env.fog ? env.fogDensity : 0f);
 
+        drawer!.Begin(view.ViewProjection);
         DrawRenderers(world.Renderers, view, transparent: false);
         shadows!.Draw(this, world, view);
+        drawer.End();
         foreach (var p in passes)
         {
             try { p.Draw(view); }
             catch (Exception e) { Log.Error($"Draw pass {p.GetType().Name}: {e.Message}"); }
         }
         Rlgl.DisableDepthMask();
+        drawer.Begin(view.ViewProjection);
         DrawRenderers(world.Renderers, view, transparent: true);
+        drawer.End();
         Rlgl.EnableDepthMask();
 
         RL.EndMode3D();
@@ -106,15 +109,13 @@ public sealed class WorldRenderer : EngineSystem
     }
 
     /// <summary>One mesh with the world shader; model in row-vector convention.</summary>
-    internal unsafe void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model)
+    internal void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model)
     {
         if (!meshes!.TryGet(mesh, out var gpu)) return;
-        shader!.SetUnlit(mat.unlit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat.color * tint);
         // A mirroring transform flips every triangle's winding on screen.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        RL.DrawMesh(gpu, material, RaylibConvert.ToRaylib(model));
+        drawer!.Draw(gpu, model, mat.color * tint, mat.unlit);
         if (mirrored) Rlgl.SetCullFace(1);
         stats.drawCalls++;
         stats.triangles += mesh.triangleCount;
@@ -136,8 +137,8 @@ public sealed class WorldRenderer : EngineSystem
         if (shader is null) return;
         meshes?.Dispose();
         shader.Dispose();
-        material.Shader = default;
         shader = null;
+        drawer = null;
         meshes = null;
     }
 

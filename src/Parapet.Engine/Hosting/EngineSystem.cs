@@ -3,7 +3,7 @@ namespace Parapet.Engine;
 /// <summary>
 /// A service of the host with a place in the frame (input, physics, animation, tweens, audio, UI).
 /// Systems are created on first use through <see cref="GameHost.GetSystem{T}"/>, so adding one touches no loop code.
-/// The frame runs, in order: BeginFrame, Starts, [FixedUpdate, FixedStep, fixed sequences]×n, BeforeUpdate,
+/// The frame runs, in order: BeginFrame, Starts, BeforeFixedSteps, [FixedUpdate, FixedStep, fixed sequences]×n, BeforeUpdate,
 /// Update, sequences and delayed calls, AfterUpdate, LateUpdate, AfterLateUpdate, drawing, EndFrame.
 /// </summary>
 public abstract class EngineSystem : IDisposable
@@ -17,6 +17,9 @@ public abstract class EngineSystem : IDisposable
     protected internal virtual void OnCreated() { }
 
     protected internal virtual void BeginFrame() { }
+    /// <summary>After Starts, before the frame's physics steps (their FixedUpdates) run.</summary>
+    protected internal virtual void BeforeFixedSteps() { }
+
     protected internal virtual void FixedStep(float dt) { }
     protected internal virtual void BeforeUpdate() { }
     protected internal virtual void AfterUpdate() { }

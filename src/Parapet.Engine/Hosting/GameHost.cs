@@ -132,6 +132,7 @@ public sealed class GameHost : IDisposable
         Dispatcher.RunPending(this);
         Scenes.UpdateAsync();
         Lifecycle.RunStarts();
+        foreach (var s in systemOrder) Guard(s, static x => x.BeforeFixedSteps());
 
         for (var i = 0; i < steps; i++)
         {

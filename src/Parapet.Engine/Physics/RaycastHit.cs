@@ -11,4 +11,7 @@ public struct RaycastHit
     public Collider? collider;
 
     public readonly Transform? transform => collider?.transform;
+
+    /// <summary>The hit collider's rigid body, or null for a static collider.</summary>
+    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
 }

@@ -6,7 +6,6 @@ namespace Parapet.Engine;
 public sealed class MeshRenderer : Behaviour
 {
     internal int RegistryIndex = -1;
-    private Rigidbody? body;
 
     public Mesh? mesh { get; set; }
 
@@ -32,16 +31,14 @@ public sealed class MeshRenderer : Behaviour
         get
         {
             var m = transform.localToWorldMatrix;
-            if (body is not null && body) m.Translation += RenderInterpolation.PositionOffset(body);
+            // Looked up each time: a body may be added, or the object re-parented, after the renderer.
+            var body = GetComponentInParent<Rigidbody>();
+            if (body is not null) m.Translation += RenderInterpolation.PositionOffset(body);
             return m;
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        body = GetComponentInParent<Rigidbody>();
-        GameHost.Current.GetSystem<RenderWorld>().Add(this);
-    }
+    protected internal override void OnEnable() => GameHost.Current.GetSystem<RenderWorld>().Add(this);
 
     protected internal override void OnDisable()
     {

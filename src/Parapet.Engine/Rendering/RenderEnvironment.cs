@@ -22,7 +22,7 @@ public sealed class RenderEnvironment
     public SkyGradient sky = SkyGradient.Day;
 
     /// <summary>Colour and opacity at the centre of blob shadows.</summary>
-    public Color blobShadowColor = new(0f, 0f, 0f, 0.45f);
+    public Color blobShadowColor = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>How far below an object its blob shadow is looked for.</summary>
     public float blobShadowMaxDistance = 12f;

@@ -8,6 +8,5 @@ namespace Parapet.Engine;
 /// </summary>
 internal static class RenderInterpolation
 {
-    // The physics layer does not interpolate yet; once Rigidbody exposes its render offset, return it here.
-    public static Vector3 PositionOffset(Rigidbody body) => Vector3.Zero;
+    public static Vector3 PositionOffset(Rigidbody body) => body.renderPositionOffset;
 }

@@ -9,5 +9,6 @@ public static class GameScenes
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
         GalleryScene.Register(host);
+        TestCourse.Register(host);
     }
 }

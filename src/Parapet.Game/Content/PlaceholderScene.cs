@@ -19,8 +19,8 @@ public static class PlaceholderScene
         sun.AddComponent<Light>();
 
         var camera = new GameObject("Main Camera");
-        camera.transform.position = new Vector3(0f, 9f, -9f);
-        camera.transform.LookAt(new Vector3(0f, 4f, 10f));
+        camera.transform.position = new Vector3(0f, 7.5f, -6f);
+        camera.transform.LookAt(new Vector3(0f, 4.5f, 8f));
         camera.AddComponent<Camera>();
 
         var unitBox = Primitives.Box(1f);
@@ -38,6 +38,7 @@ public static class PlaceholderScene
             roof.transform.localScale = new Vector3(8f, height, 9f);
             var colour = roofColors[i % roofColors.Length];
             roof.AddComponent<MeshRenderer>(r => { r.mesh = unitBox; r.color = colour; r.isStatic = true; });
+            roof.AddComponent<BoxCollider>();
 
             for (var side = -1; side <= 1; side += 2)
             {
@@ -53,14 +54,16 @@ public static class PlaceholderScene
 
         var capsule = Primitives.Capsule(0.35f, 1.8f);
         Runner("Player", capsule, new Vector3(0f, 4.9f, 2f), new Color(0.95f, 0.78f, 0.20f), 4f);
-        Runner("Rival", capsule, new Vector3(2f, 4.9f, 5f), new Color(0.25f, 0.75f, 0.55f), 4.3f);
+        var rival = Runner("Rival", capsule, new Vector3(2f, 4.9f, 5f), new Color(0.25f, 0.75f, 0.55f), 4.3f);
+        PlaceholderHud.Build(rival);
     }
 
-    private static void Runner(string name, Mesh body, Vector3 at, Color colour, float speed)
+    private static Transform Runner(string name, Mesh body, Vector3 at, Color colour, float speed)
     {
         var go = new GameObject(name);
         go.transform.position = at;
         go.AddComponent<MeshRenderer>(r => { r.mesh = body; r.color = colour; r.castBlobShadow = true; r.blobShadowRadius = 0.5f; });
         go.AddComponent<PlaceholderJogger>(j => { j.speed = speed; j.baseHeight = at.Y; j.length = 100f; });
+        return go.transform;
     }
 }
