@@ -52,9 +52,9 @@ public sealed class EffectsBench : IBenchmark
         speaker.clip = bank.RaceMusic;
         speaker.loop = true;
         speaker.Play();
-        host.RunFrames(300);
+        host.RunFrames(600);
         var mixBuffer = new float[2 * 735];
-        var frames = 600;
+        var frames = 1200;
         var before = GC.GetAllocatedBytesForCurrentThread();
         sw.Restart();
         for (var f = 0; f < frames; f++)

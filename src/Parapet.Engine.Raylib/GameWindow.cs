@@ -122,5 +122,7 @@ public sealed class GameWindow
         var h = RL.GetScreenHeight();
         renderer?.Draw(w, h);
         if (canvases is not null) ui?.Draw(canvases, h);
+        // Screen-space effects (coins flying to a counter, celebrations) go over the interface.
+        if (renderer is not null) Effects.EffectsBackend.DrawScreenOverlay(renderer, w, h);
     }
 }

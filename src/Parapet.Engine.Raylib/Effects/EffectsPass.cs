@@ -49,7 +49,7 @@ public sealed class EffectsPass : IWorldDrawPass
         {
             order.Clear();
             foreach (var ps in effects.ParticleSystems)
-                if (ps.particleCount > 0 && ps.rendering.enabled && ps.isActiveAndEnabled) order.Add(ps);
+                if (ps.particleCount > 0 && ps.rendering.enabled && !ps.rendering.screenSpace && ps.isActiveAndEnabled) order.Add(ps);
             order.Sort(farFirst);
             foreach (var ps in order) DrawParticles(ps, right, up, view);
             foreach (var t in effects.Trails)
@@ -71,12 +71,7 @@ public sealed class EffectsPass : IWorldDrawPass
         var origin = ps.transform.position;
         var rotation = ps.transform.rotation;
         var stretched = r.renderMode == ParticleRenderMode.StretchedBillboard;
-        var texture = r.texture switch
-        {
-            ParticleTexture.SoftCircle => softCircle.Id,
-            ParticleTexture.Circle => circle.Id,
-            _ => Rlgl.GetTextureIdDefault(),
-        };
+        var texture = TextureFor(r.texture);
 
         RL.BeginBlendMode(r.blendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.SetTexture(texture);
@@ -167,6 +162,68 @@ public sealed class EffectsPass : IWorldDrawPass
         Rlgl.End();
         LastQuads++;
     }
+
+    /// <summary>
+    /// Draws the screen-space systems (coins flying to a HUD counter) as flat quads over whatever is on
+    /// screen; call after the 3D view, outside any 3D mode, at the point the overlay belongs in the UI.
+    /// </summary>
+    public void DrawScreenOverlay(int width, int height)
+    {
+        var effects = host.FindSystem<EffectsSimulation>();
+        if (effects is null || width <= 0 || height <= 0) return;
+        EnsureTextures();
+        order.Clear();
+        foreach (var ps in effects.ParticleSystems)
+            if (ps.particleCount > 0 && ps.rendering.enabled && ps.rendering.screenSpace && ps.isActiveAndEnabled) order.Add(ps);
+        if (order.Count == 0) return;
+        order.Sort(static (x, y) => x.rendering.sortingOrder.CompareTo(y.rendering.sortingOrder));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            foreach (var ps in order) DrawFlat(ps, height);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawFlat(ParticleSystem ps, int height)
+    {
+        var r = ps.rendering;
+        var local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        var origin = ps.transform.position;
+        var rotation = ps.transform.rotation;
+        RL.BeginBlendMode(r.blendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.SetTexture(TextureFor(r.texture));
+        foreach (ref readonly var p in ps.LiveParticles)
+        {
+            var color = p.GetCurrentColor(ps);
+            var size = p.GetCurrentSize(ps);
+            if (color.a <= 0.004f || size <= 0f) continue;
+            var at = local ? origin + Vector3.Transform(p.position, rotation) : p.position;
+            // Overlay pixels run y up; the screen's run y down.
+            var centre = new Vector3(at.X, height - at.Y, 0f);
+            var (sin, cos) = MathF.SinCos(p.rotation * Rotations.Deg2Rad);
+            var a = new Vector3(sin, -cos, 0f) * (size * 0.5f);
+            var b = new Vector3(cos, sin, 0f) * (size * 0.5f);
+            var c = RaylibConvert.ToRaylib(color);
+            Quad(centre + a - b, centre - a - b, centre - a + b, centre + a + b, c, c);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        RL.EndBlendMode();
+    }
+
+    private uint TextureFor(ParticleTexture t) => t switch
+    {
+        ParticleTexture.SoftCircle => softCircle.Id,
+        ParticleTexture.Circle => circle.Id,
+        _ => Rlgl.GetTextureIdDefault(),
+    };
 
     private int CompareFarFirst(ParticleSystem x, ParticleSystem y)
     {

@@ -27,7 +27,19 @@ public sealed class AudioMixer
             var v = voices[i];
             if (!v.Paused && !v.RenderFinished) RenderVoice(v, stereo, frames, master);
         }
-        for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        for (var i = 0; i < stereo.Length; i++) stereo[i] = Limit(stereo[i]);
+    }
+
+    /// <summary>Level above which the sum is bent smoothly toward full scale instead of being cut off hard.</summary>
+    internal const float Knee = 0.8f;
+
+    /// <summary>Leaves quiet mixes untouched; above the knee rounds peaks off toward ±1, which sounds far softer than clipping.</summary>
+    internal static float Limit(float x)
+    {
+        var a = MathF.Abs(x);
+        if (a <= Knee) return x;
+        var bent = Knee + (1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee));
+        return x < 0f ? -bent : bent;
     }
 
     private void RenderVoice(AudioVoice v, Span<float> stereo, int frames, float master)

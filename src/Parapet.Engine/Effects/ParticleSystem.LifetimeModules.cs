@@ -51,6 +51,12 @@ public sealed partial class ParticleSystem
 
         public float velocityScale { get; set; }
 
+        /// <summary>
+        /// The system lives on a screen overlay: its world space is screen pixels (origin bottom-left, y up,
+        /// as on an overlay canvas), sizes are pixels, and it is drawn over the 3D view instead of in it.
+        /// </summary>
+        public bool screenSpace { get; set; }
+
         /// <summary>Systems with higher order draw later (on top among transparent effects).</summary>
         public int sortingOrder { get; set; }
     }

@@ -46,6 +46,9 @@ internal sealed class PhysicsWorld : EngineSystem
 
     internal List<Collider> TriggerColliders { get; } = new();
 
+    /// <summary>The triggers carried by bodies; they follow their body after each step.</summary>
+    internal List<Collider> BodyTriggers { get; } = new();
+
     internal Dictionary<ulong, Collider> ByShapeId { get; } = new();
 
     internal HashSet<long> IgnoredPairs { get; } = new();
@@ -148,8 +151,37 @@ internal sealed class PhysicsWorld : EngineSystem
         c.BuiltScale = absScale;
         var worldRotation = Quaternion.Normalize(t.rotation * c.AxisRotation);
         var worldCenter = t.TransformPoint(c.center);
+        if (host?.Body is null) host = null;
+        c.Host = host;
+        c.StaticBody = null;
+        c.LocalOffset = Vector3.Zero;
+        c.LocalRotation = Quaternion.Identity;
+        if (host is not null)
+        {
+            var bodyTransform = host.transform;
+            var inverse = Quaternion.Inverse(bodyTransform.rotation);
+            c.LocalOffset = Vector3.Transform(worldCenter - bodyTransform.position, inverse);
+            c.LocalRotation = Quaternion.Normalize(inverse * worldRotation);
+            host.Colliders.Add(c);
+        }
+        else
+        {
+            staticColliders.Add(c);
+            c.SyncedVersion = t.WorldVersion;
+        }
+
+        if (c.isTrigger)
+        {
+            // Triggers stay out of the solver and the broad phase; only the overlap query sees them.
+            c.Shape = inner;
+            c.PlaceTrigger(worldCenter, worldRotation);
+            TriggerColliders.Add(c);
+            if (host is not null) BodyTriggers.Add(c);
+            return;
+        }
+
         RigidBodyShape shape;
-        if (host is null || host.Body is null)
+        if (host is null)
         {
             var body = World.CreateRigidBody();
             body.AddShape(inner, MassInertiaUpdateMode.Preserve);
@@ -160,52 +192,32 @@ internal sealed class PhysicsWorld : EngineSystem
             body.BeginCollide += beginCollide;
             shape = inner;
             c.StaticBody = body;
-            c.Host = null;
-            c.LocalOffset = Vector3.Zero;
-            c.LocalRotation = Quaternion.Identity;
-            staticColliders.Add(c);
-            c.SyncedVersion = t.WorldVersion;
         }
         else
         {
-            var bodyTransform = host.transform;
-            var inverse = Quaternion.Inverse(bodyTransform.rotation);
-            var offset = Vector3.Transform(worldCenter - bodyTransform.position, inverse);
-            var localRotation = Quaternion.Normalize(inverse * worldRotation);
-            var placed = offset.LengthSquared() > 1e-12f || MathF.Abs(localRotation.W) < 0.999999f;
+            var placed = c.LocalOffset.LengthSquared() > 1e-12f || MathF.Abs(c.LocalRotation.W) < 0.999999f;
+            if (!placed) c.LocalRotation = Quaternion.Identity;
             shape = placed
-                ? new ColliderOffsetShape(c, inner, offset.ToJ(), JMatrix.CreateFromQuaternion(localRotation.ToJ()))
+                ? new ColliderOffsetShape(c, inner, c.LocalOffset.ToJ(), JMatrix.CreateFromQuaternion(c.LocalRotation.ToJ()))
                 : inner;
-            host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            host.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             if (!host.isKinematic) host.Body.SetMassInertia(host.mass);
             host.Body.SetActivationState(true);
-            host.Colliders.Add(c);
-            c.Host = host;
-            c.StaticBody = null;
-            c.LocalOffset = offset;
-            c.LocalRotation = placed ? localRotation : Quaternion.Identity;
         }
         c.Shape = shape;
         ByShapeId[shape.ShapeId] = c;
-        if (c.isTrigger) TriggerColliders.Add(c);
     }
 
     private void Detach(Collider c)
     {
         var shape = c.Shape;
         if (shape is null) return;
-        ByShapeId.Remove(shape.ShapeId);
-        TriggerColliders.Remove(c);
-        if (c.StaticBody is not null)
-        {
-            World.Remove(c.StaticBody);
-            staticColliders.Remove(c);
-            c.StaticBody = null;
-        }
-        else if (c.Host is not null)
+        if (TriggerColliders.Remove(c)) BodyTriggers.Remove(c);
+        else ByShapeId.Remove(shape.ShapeId);
+        if (c.Host is not null)
         {
             var host = c.Host;
-            if (host.Body is not null)
+            if (host.Body is not null && c.StaticBody is null && shape.RigidBody is not null)
             {
                 host.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 if (!host.isKinematic) host.Body.SetMassInertia(host.mass);
@@ -213,6 +225,12 @@ internal sealed class PhysicsWorld : EngineSystem
             }
             host.Colliders.Remove(c);
             c.Host = null;
+        }
+        else
+        {
+            staticColliders.Remove(c);
+            if (c.StaticBody is not null) World.Remove(c.StaticBody);
+            c.StaticBody = null;
         }
         c.Shape = null;
     }
@@ -232,9 +250,17 @@ internal sealed class PhysicsWorld : EngineSystem
                 RebuildCollider(c);
                 continue;
             }
-            var body = c.StaticBody!;
-            body.Position = t.TransformPoint(c.center).ToJ();
-            body.Orientation = Quaternion.Normalize(t.rotation * c.AxisRotation).ToJ();
+            var center = t.TransformPoint(c.center);
+            var rotation = Quaternion.Normalize(t.rotation * c.AxisRotation);
+            if (c.StaticBody is { } body)
+            {
+                body.Position = center.ToJ();
+                body.Orientation = rotation.ToJ();
+            }
+            else
+            {
+                c.PlaceTrigger(center, rotation);
+            }
             c.SyncedVersion = t.WorldVersion;
         }
     }
@@ -436,13 +462,12 @@ internal sealed class PhysicsWorld : EngineSystem
         if (body is not null && body.MotionType != MotionType.Static) body.SetActivationState(true);
     }
 
-    /// <summary>Trigger shapes never make contacts; ignored pairs neither.</summary>
+    /// <summary>Ignored pairs make no contacts.</summary>
     private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-            if (a.Owner.isTrigger || b.Owner.isTrigger) return false;
             return !owner.IsIgnored(a.Owner, b.Owner);
         }
     }

@@ -62,7 +62,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             massValue = MathF.Max(1e-4f, value);
-            if (Body is not null) Body.SetMassInertia(massValue);
+            if (Body is not null && !isKinematicValue) Body.SetMassInertia(massValue);
         }
     }
 

@@ -15,19 +15,33 @@ namespace Parapet.Engine;
 public sealed class Canvas : Behaviour
 {
     private float scaleFactorValue = 1f;
+    private RenderMode renderModeValue = RenderMode.ScreenSpaceOverlay;
+    private Camera? worldCameraValue;
 
-    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Where the tree is drawn. A nested canvas reports its root's mode.</summary>
+    public RenderMode renderMode
+    {
+        get => OwnSettings ? renderModeValue : rootCanvas.renderModeValue;
+        set => renderModeValue = value;
+    }
 
-    /// <summary>The camera of a screen-space-camera canvas; for a world-space canvas, the camera that turns pointer positions into rays.</summary>
-    public Camera? worldCamera { get; set; }
+    /// <summary>
+    /// The camera of a screen-space-camera canvas; for a world-space canvas, the camera that turns pointer
+    /// positions into rays. A nested canvas reports its root's camera.
+    /// </summary>
+    public Camera? worldCamera
+    {
+        get => OwnSettings ? worldCameraValue : rootCanvas.worldCameraValue;
+        set => worldCameraValue = value;
+    }
 
     /// <summary>Distance of a screen-space-camera canvas in front of its camera, in world units.</summary>
     public float planeDistance { get; set; } = 100f;
 
-    /// <summary>Screen pixels per canvas unit on a screen-space canvas.</summary>
+    /// <summary>Screen pixels per canvas unit on a screen-space canvas. A nested canvas reports its root's factor.</summary>
     public float scaleFactor
     {
-        get => scaleFactorValue;
+        get => OwnSettings ? scaleFactorValue : rootCanvas.scaleFactorValue;
         set => scaleFactorValue = float.IsFinite(value) && value > 1e-4f ? value : scaleFactorValue;
     }
 
@@ -66,6 +80,9 @@ public sealed class Canvas : Behaviour
 
     public bool isRootCanvas => parentCanvas is null;
 
+    // Detached components (no object yet) and roots answer for themselves.
+    private bool OwnSettings => IsDestroyed || isRootCanvas;
+
     public Canvas rootCanvas
     {
         get
@@ -82,7 +99,7 @@ public sealed class Canvas : Behaviour
         get
         {
             var root = rootCanvas;
-            return root.renderMode == RenderMode.ScreenSpaceCamera && root.worldCamera == null ? RenderMode.ScreenSpaceOverlay : root.renderMode;
+            return root.renderModeValue == RenderMode.ScreenSpaceCamera && root.worldCameraValue == null ? RenderMode.ScreenSpaceOverlay : root.renderModeValue;
         }
     }
 
@@ -95,8 +112,8 @@ public sealed class Canvas : Behaviour
             return root.effectiveRenderMode switch
             {
                 RenderMode.ScreenSpaceOverlay => null,
-                RenderMode.ScreenSpaceCamera => root.worldCamera,
-                _ => root.worldCamera != null ? root.worldCamera : Camera.main,
+                RenderMode.ScreenSpaceCamera => root.worldCameraValue,
+                _ => root.worldCameraValue != null ? root.worldCameraValue : Camera.main,
             };
         }
     }
@@ -121,7 +138,7 @@ public sealed class Canvas : Behaviour
             Place(t, new Vector3(width * 0.5f, height * 0.5f, 0f), Quaternion.Identity, s);
             return;
         }
-        var cam = worldCamera!;
+        var cam = worldCameraValue!;
         var d = planeDistance;
         var worldHeight = 2f * d * MathF.Tan(cam.fieldOfView * Rotations.Deg2Rad * 0.5f);
         var unit = height > 0 ? worldHeight / size.Y : 1f;

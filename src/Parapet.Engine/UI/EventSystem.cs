@@ -58,6 +58,14 @@ public sealed partial class EventSystem : EngineSystem
         return false;
     }
 
+    /// <summary>Whether held pointer <paramref name="pointerId"/> went down on a UI graphic (false when it is not held).</summary>
+    public bool IsPointerPressedOnUI(int pointerId)
+    {
+        foreach (var p in pointers)
+            if (p.Held && p.Data.pointerId == pointerId) return p.Data.pointerPressRaycast != null;
+        return false;
+    }
+
     protected internal override void BeforeUpdate()
     {
         var canvases = Host.FindSystem<CanvasSystem>();

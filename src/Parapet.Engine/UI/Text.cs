@@ -15,9 +15,20 @@ public sealed class Text : Graphic
     private readonly record struct LayoutKey(string text, Font font, int fontSize, Rect rect, TextAnchor alignment,
         HorizontalWrapMode wrap, VerticalWrapMode vertical, float lineSpacing, bool bestFit, int minSize, int maxSize, ITextMeasurer measurer);
 
-    public string text { get; set; } = "";
+    private string textValue = "";
+    private Font fontValue = Font.Default;
 
-    public Font font { get; set; } = Font.Default;
+    public string text
+    {
+        get => textValue;
+        set => textValue = value ?? "";
+    }
+
+    public Font font
+    {
+        get => fontValue;
+        set => fontValue = value ?? Font.Default;
+    }
 
     /// <summary>Size in canvas units (the height of a capital plus ascender room, as fonts are sized).</summary>
     public int fontSize { get; set; } = 14;
@@ -68,7 +79,7 @@ public sealed class Text : Graphic
 
     private void EnsureLayout()
     {
-        var key = new LayoutKey(text ?? "", font ?? Font.Default, fontSize, rectTransform.rect, alignment, horizontalOverflow, verticalOverflow,
+        var key = new LayoutKey(textValue, fontValue, fontSize, rectTransform.rect, alignment, horizontalOverflow, verticalOverflow,
             lineSpacing, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, Measurer);
         if (hasLayout && key == laidOut) return;
         laidOut = key;

@@ -29,7 +29,7 @@ public sealed class EffectsDrawTests : IDisposable
     }
 
     [DisplayFact]
-    public void ParticlesAndTrail_AreDrawnWhereTheyAre_AndAStoppedClearedSystemIsNot()
+    public void ParticlesTrailAndOverlay_AreDrawnWhereTheyAre_AndAStoppedClearedSystemIsNot()
     {
         var png = Path.Combine(temp.FullName, "fx.png");
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
@@ -69,6 +69,21 @@ public sealed class EffectsDrawTests : IDisposable
                 ps.emission.SetBurst(0, new ParticleSystem.Burst(0f, 60));
             });
             gone.AddComponent<StopAndClearSoon>();
+            // Coins on the overlay: pixels from the bottom-left corner.
+            var coins = new GameObject("coins");
+            coins.transform.position = new Vector3(560f, 60f, 0f);
+            coins.AddComponent<ParticleSystem>(ps =>
+            {
+                ps.rendering.screenSpace = true;
+                ps.rendering.texture = ParticleTexture.Circle;
+                ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+                ps.main.startSpeed = 0f;
+                ps.main.startSize = 40f;
+                ps.main.startColor = new Color(1f, 0f, 1f);
+                ps.shape.shapeType = ParticleSystemShapeType.Point;
+                ps.emission.rateOverTime = 0f;
+                ps.emission.SetBurst(0, new ParticleSystem.Burst(0f, 3));
+            });
             var hand = new GameObject("hand");
             hand.transform.position = new Vector3(0.5f, 1f, 10f);
             hand.AddComponent<Mover>(m => m.velocity = new Vector3(20f, 0f, 0f));
@@ -99,5 +114,8 @@ public sealed class EffectsDrawTests : IDisposable
         Assert.True(img.Share(w / 2, 0, w, h / 2, Green) > 0.01f, "the trail is not drawn up and to the right");
         Assert.True(img.Share(0, h / 2, w, h, Blue) > 0.01f, "the additive system is not drawn");
         Assert.Equal(0f, img.Share(0, 0, w, h, Yellow));
+        bool Magenta(Raylib_cs.Color c) => c.R > 200 && c.B > 200 && c.G < 60;
+        Assert.True(img.Share(540, 280, 580, 320, Magenta) > 0.5f, "the overlay coins are not at their pixels");
+        Assert.Equal(0f, img.Share(0, 0, w, h / 2, Magenta));
     }
 }

@@ -51,7 +51,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void Voices_AddUp_AndTheSumIsClampedToFullScale()
+    public void Voices_AddUp_AndALoudSumIsRoundedOffBelowFullScale()
     {
         Play(Constant(0.4f, 1f, 44100));
         Play(Constant(0.4f, 1f, 44100), oneShot: true);
@@ -60,19 +60,22 @@ public sealed class AudioMixerTests : IDisposable
         Assert.All(buffer, x => Assert.Equal(0.8f, x, 5));
         Play(Constant(0.4f, 1f, 44100));
         Mixer.Render(buffer);
-        Assert.All(buffer, x => Assert.Equal(1f, x));
+        Assert.All(buffer, x => Assert.InRange(x, 0.9f, 1f));
+        for (var i = 0; i < 4; i++) Play(Constant(-0.9f, 1f, 44100));
+        Mixer.Render(buffer);
+        Assert.All(buffer, x => Assert.InRange(x, -1f, -0.9f));
     }
 
     [Fact]
     public void VolumeChange_IsRampedAcrossTheNextBlock()
     {
-        var s = Play(Constant(1f, 1f, 44100));
+        var s = Play(Constant(0.5f, 1f, 44100));
         var buffer = new float[2 * 100];
         Mixer.Render(buffer);
         s.volume = 0f;
         Mixer.Render(buffer);
         var left = buffer.Where((_, i) => i % 2 == 0).ToArray();
-        Assert.InRange(left[0], 0.98f, 1f);
+        Assert.InRange(left[0], 0.49f, 0.5f);
         Assert.Equal(0f, left[^1], 5);
         for (var i = 1; i < left.Length; i++) Assert.True(left[i] <= left[i - 1]);
     }
@@ -80,11 +83,11 @@ public sealed class AudioMixerTests : IDisposable
     [Fact]
     public void ClipAtAnotherRate_IsResampled_ToTheOutputRate()
     {
-        Play(Constant(1f, 0.1f, 22050));
+        Play(Constant(0.5f, 0.1f, 22050));
         var buffer = new float[2 * 5000];
         Mixer.Render(buffer);
         var left = buffer.Where((_, i) => i % 2 == 0).ToArray();
-        Assert.Equal(1f, left[4400], 5);
+        Assert.Equal(0.5f, left[4400], 5);
         Assert.Equal(0f, left[4420]);
     }
 

@@ -7,19 +7,21 @@ public sealed class SynthesisTests
     private const int Rate = 44100;
 
     [Theory]
-    [InlineData(Waveform.Sine, 440f)]
-    [InlineData(Waveform.Square, 220f)]
-    [InlineData(Waveform.Saw, 1000f)]
-    [InlineData(Waveform.Triangle, 330f)]
-    public void Oscillator_RunsAtItsFrequency(Waveform w, float hz)
+    [InlineData(Waveform.Sine, 440f, 0.5f)]
+    [InlineData(Waveform.Square, 220f, 0.5f)]
+    [InlineData(Waveform.Square, 220f, 0.25f)]
+    [InlineData(Waveform.Saw, 1000f, 0.5f)]
+    [InlineData(Waveform.Triangle, 330f, 0.5f)]
+    public void Oscillator_RunsAtItsFrequency_CentredOnZero(Waveform w, float hz, float pulseWidth)
     {
-        var osc = new Oscillator(w, 0.1f);
+        var osc = new Oscillator(w, 0.1f) { pulseWidth = pulseWidth };
         var samples = Enumerable.Range(0, Rate).Select(_ => osc.Next(hz, Rate)).ToArray();
+        Assert.InRange(samples.Average(), -0.01, 0.01);
         var upward = 0;
         for (var i = 1; i < samples.Length; i++)
             if (samples[i - 1] < 0f && samples[i] >= 0f) upward++;
         Assert.InRange(upward, hz - 1, hz + 1);
-        Assert.InRange(Mix.Peak(samples), 0.9f, 1.15f);
+        Assert.InRange(Mix.Peak(samples), 0.9f, 1.6f);
     }
 
     [Theory]
@@ -137,5 +139,26 @@ public sealed class SynthesisTests
         var once = seq.Render(Rate, seed: 1, loop: false);
         Assert.True(once.Length > loop.Length);
         Assert.Equal(0f, Mix.Peak(once.AsSpan(0, 2 * Rate / 10)));
+    }
+
+    [Fact]
+    public void Echo_RepeatsAClickOnTheOtherSide_AndInALoopWrapsToTheStart()
+    {
+        const int rate = 1000;
+        var buffer = new float[2 * rate];
+        buffer[2 * 900] = 1f; // a click on the left, 0.9 s into a 1 s loop
+        Mix.Echo(buffer, 0.2f, 0.5f, 1f, rate, loop: true);
+        Assert.Equal(1f, buffer[2 * 900]);
+        // 0.2 s later, wrapped to 0.1 s, on the right; the next repeat back on the left at 0.3 s, quieter.
+        var first = buffer[2 * 100 + 1];
+        var second = buffer.Where((_, i) => i % 2 == 0).Skip(290).Take(20).Max();
+        Assert.InRange(first, 0.2f, 1f);
+        Assert.InRange(second, 0.05f, first * 0.75f);
+        Assert.Equal(0f, buffer.Where((_, i) => i % 2 == 1).Take(50).Max(MathF.Abs));
+
+        var once = new float[2 * rate];
+        once[2 * 900] = 1f;
+        Mix.Echo(once, 0.2f, 0.5f, 1f, rate, loop: false);
+        Assert.Equal(0f, once.Take(2 * 890).Max(MathF.Abs));
     }
 }

@@ -163,6 +163,36 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(0, scene.Host.CaughtExceptions);
     }
 
+    private sealed class DataProbe : Behaviour, IPointerDownHandler, IDragHandler
+    {
+        public readonly List<(Vector2 position, Vector2 delta, Vector2 press, Camera? camera)> Seen = new();
+
+        public void OnPointerDown(PointerEventData e) => Seen.Add((e.position, e.delta, e.pressPosition, e.pressEventCamera));
+
+        public void OnDrag(PointerEventData e) => Seen.Add((e.position, e.delta, e.pressPosition, e.pressEventCamera));
+    }
+
+    [Fact]
+    public void EventData_CarriesPositionsDeltasAndThePressCamera_OnACameraCanvas()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var canvas = scene.Canvas(mode: RenderMode.ScreenSpaceCamera, camera: cam);
+        var probe = UiScene.Image(canvas, "pad", Vector2.Zero, new Vector2(600, 600)).gameObject.AddComponent<DataProbe>();
+        Press(0, Centre);
+        scene.Input.PointerMove(0, Centre + new Vector2(30, -10));
+        Frame();
+        scene.Input.PointerMove(0, Centre + new Vector2(50, -10));
+        Frame();
+
+        Assert.Equal(
+        [
+            (Centre, Vector2.Zero, Centre, cam),
+            (Centre + new Vector2(30, -10), new Vector2(30, -10), Centre, cam),
+            (Centre + new Vector2(50, -10), new Vector2(20, 0), Centre, cam),
+        ], probe.Seen);
+        Assert.True(scene.Host.GetSystem<EventSystem>().IsPointerPressedOnUI(0));
+    }
+
     [Fact]
     public void MouseButtons_ActAsTouchesZeroAndOne()
     {

@@ -70,6 +70,27 @@ public sealed class ScreenPointConversionTests : IDisposable
         Assert.False(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, new Vector2(960, 540), canvas.worldCamera, out _));
     }
 
+    [Fact]
+    public void RotatedAndScaledRectangle_ConvertsThroughItsOwnTransform_OnACameraCanvasWithoutCamera()
+    {
+        // Camera mode with no camera falls back to an overlay.
+        var canvas = scene.Canvas(mode: RenderMode.ScreenSpaceCamera);
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, canvas.effectiveRenderMode);
+        Assert.Null(canvas.eventCamera);
+        var rt = UiScene.Add<RectTransform>(canvas, "dial", new Vector2(100, 0), new Vector2(100, 40));
+        rt.localEulerAngles = new Vector3(0, 0, 90);
+        rt.localScale = new Vector3(2f);
+        scene.Canvases.Refresh();
+
+        // Turned a quarter: its local +x points up the screen, twice as long.
+        var pivot = new Vector2(1060, 540);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, pivot + new Vector2(0, 60), null, out var local));
+        AssertNear(new Vector2(30, 0), local, 0.01f);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, pivot + new Vector2(0, 95), null));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rt, pivot + new Vector2(95, 0), null));
+        RectLayoutTests.AssertRect(new Rect(1020, 440, 80, 200), rt.worldRect);
+    }
+
     internal static void AssertNear(Vector2 expected, Vector2 actual, float tolerance) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

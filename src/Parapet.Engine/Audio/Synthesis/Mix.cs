@@ -65,4 +65,42 @@ public static class Mix
 
     /// <summary>Number of sample frames in <paramref name="seconds"/>.</summary>
     public static int Frames(float seconds, int sampleRate) => Math.Max(0, (int)MathF.Round(seconds * sampleRate));
+
+    /// <summary>
+    /// Adds a feedback echo to interleaved stereo, the repeats darkened a little each time and bounced
+    /// between the channels. For a <paramref name="loop"/> the echo runs over the buffer twice, so the
+    /// repeats of the end ring on at the start and the loop stays seamless.
+    /// </summary>
+    public static void Echo(Span<float> stereo, float delaySeconds, float feedback, float wet, int sampleRate, bool loop)
+    {
+        var frames = stereo.Length / 2;
+        var delay = Math.Clamp(Frames(delaySeconds, sampleRate), 1, Math.Max(1, frames));
+        if (frames == 0) return;
+        feedback = Math.Clamp(feedback, 0f, 0.95f);
+        var lineL = new float[delay];
+        var lineR = new float[delay];
+        var dampL = new OnePoleLowPass(5000f, sampleRate);
+        var dampR = new OnePoleLowPass(5000f, sampleRate);
+        var dry = stereo.ToArray();
+        var pos = 0;
+        for (var pass = loop ? 0 : 1; pass < 2; pass++)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                var l = dry[2 * f];
+                var r = dry[2 * f + 1];
+                var outL = lineL[pos];
+                var outR = lineR[pos];
+                // Ping-pong: each channel's repeat feeds the other side.
+                lineL[pos] = dampL.Process(r + outR * feedback);
+                lineR[pos] = dampR.Process(l + outL * feedback);
+                if (++pos == delay) pos = 0;
+                if (pass == 1)
+                {
+                    stereo[2 * f] = l + outL * wet;
+                    stereo[2 * f + 1] = r + outR * wet;
+                }
+            }
+        }
+    }
 }

@@ -52,7 +52,8 @@ public struct Oscillator
         var shifted = t - pw;
         if (shifted < 0) shifted += 1;
         v -= PolyBlep(shifted, dt);
-        return v;
+        // A pulse narrower or wider than half spends longer on one side: take that offset out, or every note thumps.
+        return v - (2 * pw - 1);
     }
 
     /// <summary>Smooths the jump of a discontinuous wave over one sample either side of it.</summary>

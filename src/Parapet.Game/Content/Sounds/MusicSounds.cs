@@ -33,7 +33,9 @@ internal static class MusicSounds
 
         seq.AddTrack(Kick with { gain = 0.5f }).Pattern(string.Concat(Enumerable.Repeat("X . . . . . . . X . . . . . . . ", 4)), hitMidi: 45);
         seq.AddTrack(Hat).Pattern(string.Concat(Enumerable.Repeat(". . x . ", 16)), hitMidi: 60);
-        return Music(SoundNames.MenuMusic, seq.Render(Rate, 7, loop: true), 0.8f, loop: true);
+        var music = seq.Render(Rate, 7, loop: true);
+        Mix.Echo(music, seq.stepSeconds * 3, 0.35f, 0.25f, Rate, loop: true);
+        return Music(SoundNames.MenuMusic, music, 0.8f, loop: true);
     }
 
     /// <summary>Upbeat, 128 beats a minute, eight bars (15 s): four-on-the-floor, octave bass, and a lead in the second half.</summary>
@@ -67,7 +69,9 @@ internal static class MusicSounds
                      "C5 - - . C5 . D5 . F5 - - . E5 - - . " +
                      "E5 - - . G5 . E5 . D5 - . . C5 - - . " +
                      "D5 - . . B4 - . . G4 - - - - . . .", 64);
-        return Music(SoundNames.RaceMusic, seq.Render(Rate, 9, loop: true), 0.8f, loop: true);
+        var music = seq.Render(Rate, 9, loop: true);
+        Mix.Echo(music, seq.stepSeconds * 3, 0.3f, 0.18f, Rate, loop: true);
+        return Music(SoundNames.RaceMusic, music, 0.8f, loop: true);
     }
 
     /// <summary>A rising fanfare in C that lands on a long chord.</summary>
@@ -84,7 +88,9 @@ internal static class MusicSounds
         seq.AddTrack(new Instrument { tone = 0f, noise = 1f, highPass = 4000f, envelope = Envelope.Pluck(1.2f, 0.002f), gain = 0.25f })
             .Pattern(". . . . . . . . X . . . . . . . . . . .");
         seq.AddTrack(Snare).Pattern(". . . . . . x x . . . . . . . . . . . .", hitMidi: 55);
-        return Music(SoundNames.RaceEnd, seq.Render(Rate, 13, loop: false), 0.8f, loop: false);
+        var music = seq.Render(Rate, 13, loop: false);
+        Mix.Echo(music, seq.stepSeconds * 1.5f, 0.3f, 0.2f, Rate, loop: false);
+        return Music(SoundNames.RaceEnd, music, 0.8f, loop: false);
     }
 
     /// <summary>Four sagging notes down to a long wobbling one.</summary>

@@ -18,8 +18,20 @@ public sealed class SoundBank
         byName = clips.ToDictionary(static c => c.name, StringComparer.Ordinal);
     }
 
-    /// <summary>The process-wide bank, built on first use.</summary>
+    /// <summary>The process-wide bank, built on first use (a caller that arrives while it is being built waits for it).</summary>
     public static SoundBank Shared => shared.Value;
+
+    /// <summary>Starts building the shared bank on a worker thread, so the first scene does not pay for it.</summary>
+    public static void WarmUp()
+    {
+        if (shared.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            // A failure is kept by the lazy value and raised again where the game first asks for a clip.
+            try { _ = shared.Value; }
+            catch (Exception) { }
+        });
+    }
 
     public AudioClip MenuMusic => byName[SoundNames.MenuMusic];
     public AudioClip RaceMusic => byName[SoundNames.RaceMusic];
