@@ -3,12 +3,14 @@ using System.Numerics;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
 using Parapet.Game.Content;
+using Parapet.Game.Content.Characters;
 
 namespace Parapet.Bench;
 
 /// <summary>
 /// Frame time of a busy scene against an empty window, measured in one window so both see the same machine:
-/// 300 boxes (merged as static geometry at load, then again unmarked so only the per-frame merging of small meshes applies), 6 runners of 15 swinging parts with blob shadows,
+/// 300 boxes (merged as static geometry at load, then again unmarked so only the per-frame merging of small meshes applies),
+/// 6 animated roster characters running in circles with blob shadows,
 /// 2 particle systems and a HUD with a label that changes every frame.
 /// Unpaced frames; the time is frame-to-frame, so it includes the swap.
 /// </summary>
@@ -109,14 +111,13 @@ public sealed class RenderBenchmark : IBenchmark
                 var tint = Color.Lerp(new Color(0.85f, 0.5f, 0.4f), new Color(0.5f, 0.6f, 0.85f), (i * 13 % 17) / 16f);
                 go.AddComponent<MeshRenderer>(r => { r.mesh = box; r.color = tint; r.isStatic = batched; });
             }
-            var limb = Primitives.Capsule(0.5f, 2f, 12, 4);
-            var block = Primitives.Box(1f);
             Transform? first = null;
             for (var i = 0; i < 6; i++)
             {
                 var runner = new GameObject($"Runner {i}");
                 runner.AddComponent<Circler>(c => { c.radius = 4f + i * 2.5f; c.speed = 0.6f + i * 0.1f; c.height = 8f; });
-                Rig.Build(runner.transform, limb, block, new Color(0.9f, 0.6f + i * 0.05f, 0.2f));
+                var model = EngineObject.Instantiate(CharacterRoster.Model(i * 2), runner.transform);
+                model.AddComponent<RunCycle>();
                 first ??= runner.transform;
             }
 
@@ -145,53 +146,18 @@ public sealed class RenderBenchmark : IBenchmark
         }
     }
 
-    /// <summary>A stand-in character: 15 parts whose limbs swing as if running.</summary>
-    private static class Rig
+    /// <summary>Keeps a character's rig in its running loop.</summary>
+    private sealed class RunCycle : Behaviour
     {
-        public static void Build(Transform root, Mesh limb, Mesh block, Color colour)
+        protected internal override void Start()
         {
-            Part(root, block, new Vector3(0f, 1.25f, 0f), new Vector3(0.5f, 0.65f, 0.3f), colour, shadow: true);
-            Part(root, block, new Vector3(0f, 0.85f, 0f), new Vector3(0.45f, 0.2f, 0.28f), colour * 0.8f);
-            Part(root, limb, new Vector3(0f, 1.8f, 0f), new Vector3(0.32f, 0.2f, 0.32f), new Color(0.95f, 0.8f, 0.7f));
-            for (var side = -1; side <= 1; side += 2)
-            {
-                var shoulder = Joint(root, new Vector3(side * 0.33f, 1.5f, 0f), side, 0.8f);
-                Part(shoulder, limb, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.2f, 0.13f), colour);
-                var elbow = Joint(shoulder, new Vector3(0f, -0.42f, 0f), side, 0.5f);
-                Part(elbow, limb, new Vector3(0f, -0.18f, 0f), new Vector3(0.11f, 0.18f, 0.11f), colour);
-                Part(elbow, block, new Vector3(0f, -0.4f, 0f), new Vector3(0.1f, 0.1f, 0.1f), new Color(0.95f, 0.8f, 0.7f));
-                var hip = Joint(root, new Vector3(side * 0.14f, 0.78f, 0f), -side, 0.9f);
-                Part(hip, limb, new Vector3(0f, -0.2f, 0f), new Vector3(0.16f, 0.22f, 0.16f), colour * 0.7f);
-                var knee = Joint(hip, new Vector3(0f, -0.42f, 0f), -side, 0.6f);
-                Part(knee, limb, new Vector3(0f, -0.18f, 0f), new Vector3(0.13f, 0.2f, 0.13f), colour * 0.7f);
-                Part(knee, block, new Vector3(0f, -0.38f, 0.06f), new Vector3(0.14f, 0.08f, 0.26f), Color.black);
-            }
+            var rig = GetComponent<Animator>();
+            if (rig is null) return;
+            rig.SetBool(CharacterAnimatorParameters.NotMainMenu, true);
+            rig.SetFloat(CharacterAnimatorParameters.RunVal, 1f);
+            rig.SetBool(CharacterAnimatorParameters.CanRun, true);
+            rig.SetBool(CharacterAnimatorParameters.Grounded, true);
         }
-
-        private static Transform Joint(Transform parent, Vector3 at, int phase, float amplitude)
-        {
-            var j = new GameObject("joint", parent);
-            j.transform.localPosition = at;
-            j.AddComponent<Swing>(s => { s.phase = phase; s.amplitude = amplitude; });
-            return j.transform;
-        }
-
-        private static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, bool shadow = false)
-        {
-            var go = new GameObject("part", parent);
-            go.transform.localPosition = at;
-            go.transform.localScale = scale;
-            go.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.color = colour; r.castBlobShadow = shadow; });
-        }
-    }
-
-    private sealed class Swing : Behaviour
-    {
-        public int phase;
-        public float amplitude;
-
-        protected internal override void Update() =>
-            transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Sin(Time.time * 9f + (phase > 0 ? 0f : MathF.PI)) * amplitude);
     }
 
     /// <summary>Changes a label every frame from strings made up front, as a race clock would.</summary>
@@ -215,7 +181,9 @@ public sealed class RenderBenchmark : IBenchmark
         protected internal override void Update()
         {
             var a = Time.time * speed;
-            transform.position = new Vector3(MathF.Cos(a) * radius, height + MathF.Abs(MathF.Sin(a * 4f)) * 0.5f, 25f + MathF.Sin(a) * radius);
+            transform.position = new Vector3(MathF.Cos(a) * radius, height, 25f + MathF.Sin(a) * radius);
+            // Facing along the circle, the way it runs.
+            transform.rotation = Rotations.LookRotation(new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a)), Vector3.UnitY);
         }
     }
 }

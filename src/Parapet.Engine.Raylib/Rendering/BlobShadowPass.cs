@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Parapet.Engine.Raylib.Rendering;
 
 /// <summary>
-/// A soft dark disc on the surface under each renderer marked to cast one, found with a ray cast down
-/// from just above the renderer's lowest point; it fades and widens with height.
+/// A soft dark disc on the surface under each renderer marked to cast one, found with a ray cast down from
+/// the renderer's centre that passes over its own body; it fades and widens with the height of the renderer's
+/// lowest point above that surface.
 /// </summary>
 internal sealed class BlobShadowPass
 {
@@ -25,15 +26,14 @@ internal sealed class BlobShadowPass
             var center = Vector3.Transform(r.mesh.boundsCenter, model);
             var up = new Vector3(model.M21, model.M22, model.M23).Length();
             var bottom = center - new Vector3(0f, r.mesh.boundsRadius * up, 0f);
-            var origin = bottom + new Vector3(0f, 0.05f, 0f);
             Vector3 point;
             Vector3 normal;
             float height;
-            if (Physics.Raycast(origin, -Vector3.UnitY, out var hit, env.blobShadowMaxDistance))
+            var reach = center.Y - bottom.Y + env.blobShadowMaxDistance;
+            if (Physics.Raycast(center, -Vector3.UnitY, out var hit, reach, Physics.DefaultRaycastLayers, r.GetComponentInParent<Rigidbody>()))
             {
-                // A ray starting inside a collider reports a hit at its start with no normal.
                 normal = hit.normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
-                point = hit.distance > 1e-4f ? hit.point : origin;
+                point = hit.point;
                 height = MathF.Max(0f, bottom.Y - point.Y);
             }
             else
