@@ -30,6 +30,10 @@ public sealed class WorldViewTests : IDisposable
             Place("around", Primitives.Box(4f), Vector3.Zero, Color.white, isStatic: false);
             Place("around mirrored", Primitives.Box(5f), Vector3.Zero, Color.white, isStatic: false)
                 .transform.localScale = new Vector3(-1f, 1f, 1f);
+            // Two half-clear panes, the near one listed first: blended far to near, red must end on top.
+            var glass = new Material { name = "Glass", unlit = true, transparent = true };
+            Place("near pane", Primitives.Box(new Vector3(2f, 2f, 0.1f)), new Vector3(-5f, 2.5f, 9f), Color.red.WithAlpha(0.5f), isStatic: false).material = glass;
+            Place("far pane", Primitives.Box(new Vector3(5f, 5f, 0.1f)), new Vector3(-7f, 3.5f, 14f), Color.blue.WithAlpha(0.5f), isStatic: false).material = glass;
         });
         var window = new GameWindow(host, new WindowOptions { MaxFrames = 3, ScreenshotPath = png, Width = 640, Height = 360 });
         window.Run(() => host.Scenes.LoadImmediately(0));
@@ -41,10 +45,13 @@ public sealed class WorldViewTests : IDisposable
         // material, so they go out in a single streamed draw. The box behind the camera is skipped.
         Assert.Equal(1, stats.culled);
         Assert.Equal(5, stats.batched);
-        Assert.Equal(1, stats.drawCalls);
+        Assert.Equal(3, stats.drawCalls); // the batch and the two panes
 
         var img = PngPixels.Load(png);
         int w = img.Width, h = img.Height;
+        var pane = Camera.main!.WorldToScreenPoint(new Vector3(-5f, 2.5f, 9f));
+        var mix = img[(int)pane.X, (int)pane.Y];
+        Assert.True(mix.R > mix.B + 20, $"blended panes drawn near to far ({mix})");
         bool Red(Raylib_cs.Color c) => c.R > 120 && c.G < 60 && c.B < 60;
         bool Blue(Raylib_cs.Color c) => c.B > 120 && c.R < 60 && c.G < 60;
         bool Green(Raylib_cs.Color c) => c.G > 120 && c.R < 60 && c.B < 60;

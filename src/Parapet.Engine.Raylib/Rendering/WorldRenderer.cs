@@ -17,6 +17,8 @@ public sealed class WorldRenderer : EngineSystem
     private BlobShadowPass? shadows;
     private MeshDrawer? drawer;
     private DynamicBatcher? batcher;
+    private (float Distance, MeshRenderer Renderer, Matrix4x4 Model)[] transparentQueue = new (float, MeshRenderer, Matrix4x4)[64];
+    private int transparentCount;
     private RenderStats stats;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
@@ -106,10 +108,41 @@ public sealed class WorldRenderer : EngineSystem
                 stats.culled++;
                 continue;
             }
-            if (!transparent && DynamicBatcher.Accepts(r.mesh) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
+            if (transparent)
+            {
+                QueueTransparent(r, model, view.CameraPosition);
+                continue;
+            }
+            if (DynamicBatcher.Accepts(r.mesh) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh, r.material, r.color, model);
         }
-        if (!transparent) batcher!.FlushAll(drawer!, ref stats);
+        if (!transparent)
+        {
+            batcher!.FlushAll(drawer!, ref stats);
+            return;
+        }
+        // Blended surfaces go far to near so nearer ones blend over farther ones.
+        for (var i = 0; i < transparentCount; i++)
+        {
+            var (_, r, model) = transparentQueue[i];
+            DrawMesh(r.mesh!, r.material, r.color, model);
+        }
+        Array.Clear(transparentQueue, 0, transparentCount);
+        transparentCount = 0;
+    }
+
+    /// <summary>Inserts by distance, farthest first; few surfaces are blended, so a plain insertion keeps it cheap.</summary>
+    private void QueueTransparent(MeshRenderer r, in Matrix4x4 model, Vector3 eye)
+    {
+        if (transparentCount == transparentQueue.Length) Array.Resize(ref transparentQueue, transparentQueue.Length * 2);
+        var d = Vector3.DistanceSquared(Vector3.Transform(r.mesh!.boundsCenter, model), eye);
+        var i = transparentCount++;
+        while (i > 0 && transparentQueue[i - 1].Distance < d)
+        {
+            transparentQueue[i] = transparentQueue[i - 1];
+            i--;
+        }
+        transparentQueue[i] = (d, r, model);
     }
 
     /// <summary>One mesh with the world shader; model in row-vector convention.</summary>
