@@ -61,6 +61,32 @@ public sealed class InputFeedTests
         Assert.True(log.touchesSeen >= 1, "the left button did not act as a touch");
     }
 
+    [DisplayFact(Needs = "xdotool")]
+    public void F11_AndAltEnter_ToggleFullScreen_AndScreenFollows()
+    {
+        var title = $"Parapet screen {Guid.NewGuid():N}";
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
+        host.Scenes.Register(0, "empty", _ => { });
+        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 600 });
+        var states = new List<(bool Full, int Width)>();
+        Process? driver = null;
+        window.FrameShown += () =>
+        {
+            var s = host.Screen;
+            if (states.Count == 0 || states[^1].Full != s.FullScreen) states.Add((s.FullScreen, s.Width));
+            if (window.Frame == 5)
+                driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
+                    "key", "--delay", "150", "F11", "sleep", "0.5", "key", "alt+Return", "sleep", "0.5");
+            if (driver is { HasExited: true }) host.Quit();
+        };
+        window.Run(() => host.Scenes.LoadImmediately(0));
+
+        Assert.Equal(0, driver?.ExitCode);
+        Assert.Equal([false, true, false], states.Select(x => x.Full));
+        Assert.Equal(400, states[0].Width);
+        Assert.True(states[1].Width > 400, $"full screen kept the window's width ({states[1].Width})");
+    }
+
     private static Process Xdotool(params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
