@@ -26,8 +26,6 @@ public sealed class WorldRenderer : EngineSystem
     /// <summary>Counts of the frame being drawn (copied to <see cref="RenderWorld.LastFrame"/> when it ends).</summary>
     internal ref RenderStats Stats => ref stats;
 
-    internal int UploadedMeshes => meshes?.Count ?? 0;
-
     public void AddPass(IWorldDrawPass pass)
     {
         if (passes.Contains(pass)) return;
@@ -61,7 +59,8 @@ public sealed class WorldRenderer : EngineSystem
         }
 
         var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), width, height);
-        SkyBackground.Draw(view, env.sky);
+        if (cam.useSkyGradient) SkyBackground.Draw(view, env.sky);
+        else RL.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));

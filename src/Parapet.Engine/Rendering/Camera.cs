@@ -16,8 +16,11 @@ public sealed class Camera : Behaviour
 
     public float farClipPlane { get; set; } = 500f;
 
-    /// <summary>Sky colour behind everything where nothing is drawn (top of the gradient).</summary>
+    /// <summary>Flat colour behind everything when <see cref="useSkyGradient"/> is off.</summary>
     public Color backgroundColor { get; set; } = new(0.45f, 0.68f, 0.92f);
+
+    /// <summary>Behind everything: the sky gradient of <see cref="RenderSettings.sky"/> (on), or <see cref="backgroundColor"/> (off).</summary>
+    public bool useSkyGradient { get; set; } = true;
 
     /// <summary>Higher depth draws later; the main camera is the enabled one with the lowest depth.</summary>
     public float depth { get; set; }
