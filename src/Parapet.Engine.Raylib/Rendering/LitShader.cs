@@ -5,6 +5,8 @@ namespace Parapet.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one world shader: per-vertex colour × tint, a directional sun plus ambient light, exp² distance fog.
+/// Light is worked out per vertex (the meshes are flat-faced, and on a software rasteriser per-pixel work is
+/// what a frame costs); fog stays per pixel, since a big ground quad has its corners far away.
 /// Attribute and matrix names are raylib's defaults so DrawMesh fills them.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -16,45 +18,41 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 viewProjection;
         uniform mat4 matModel;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
         out vec4 fragColor;
+        out vec3 fragWorld;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
             // Normals through the model's rotation and scale; exact for uniform scale and axis-aligned stretches.
             mat3 m = mat3(matModel);
-            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
-            fragColor = vertexColor;
+            vec3 n = normalize(m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]))));
+            vec4 albedo = vertexColor * colDiffuse;
+            float diffuse = max(dot(n, -sunDirection), 0.0);
+            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse);
+            fragColor = vec4(mix(lit, albedo.rgb, unlit), albedo.a);
+            fragWorld = world.xyz;
             gl_Position = viewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
+        in vec3 fragWorld;
         uniform vec3 fogColor;
+        uniform vec3 viewPosition;
         uniform float fogDensity;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 lit = albedo.rgb * (ambientColor + sunColor * diffuse);
-            vec3 color = mix(lit, albedo.rgb, unlit);
             float d = fogDensity * length(fragWorld - viewPosition);
             float visibility = clamp(exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, visibility), albedo.a);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, visibility), fragColor.a);
         }
         """;
 
