@@ -358,22 +358,34 @@ internal sealed class PhysicsWorld : EngineSystem
         var pos = t.position;
         var rot = t.rotation;
         var current = body.Position.ToV();
+        if (!IsFinite(pos) || !IsFinite(rot))
+        {
+            // A broken write (NaN, infinity) would poison the solver; the body stays where physics had it.
+            t.position = current;
+            t.rotation = body.Orientation.ToQ();
+            rb.SyncedVersion = t.WorldVersion;
+            return;
+        }
         var delta = pos - current;
-        if (swept && !rb.isKinematic && delta.LengthSquared() <= TeleportDistance * TeleportDistance)
+        var isMove = swept && delta.LengthSquared() <= TeleportDistance * TeleportDistance;
+        body.Orientation = rot.ToJ();
+        if (isMove && !rb.isKinematic)
         {
             var reached = sweeper.Slide(rb, current, rot, delta);
-            body.Orientation = rot.ToJ();
             body.Position = reached.ToJ();
             if (reached != pos) t.position = reached;
         }
         else
         {
-            body.Orientation = rot.ToJ();
             body.Position = pos.ToJ();
-            if (!swept) rb.PreviousPosition = rb.CurrentPosition = pos;
+            if (!isMove) rb.PreviousPosition = rb.CurrentPosition = pos;
         }
         rb.SyncedVersion = t.WorldVersion;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     private void PrepareBody(Rigidbody rb, float dt)
     {
