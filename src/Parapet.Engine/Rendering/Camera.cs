@@ -22,16 +22,11 @@ public sealed class Camera : Behaviour
     /// <summary>Higher depth draws later; the main camera is the enabled one with the lowest depth.</summary>
     public float depth { get; set; }
 
-    public static Camera? main
-    {
-        get
-        {
-            Camera? best = null;
-            foreach (var c in GameHost.Current.Objects.FindAll<Camera>(includeInactive: false))
-                if (c.enabled && (best is null || c.depth < best.depth)) best = c;
-            return best;
-        }
-    }
+    public static Camera? main => GameHost.Current.GetSystem<RenderWorld>().MainCamera;
+
+    protected internal override void OnEnable() => GameHost.Current.GetSystem<RenderWorld>().Cameras.Add(this);
+
+    protected internal override void OnDisable() => GameHost.CurrentOrNull?.FindSystem<RenderWorld>()?.Cameras.Remove(this);
 
     public float aspect => Screen.height > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
 

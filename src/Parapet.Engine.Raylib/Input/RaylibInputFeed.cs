@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Parapet.Engine.Raylib.Input;
+
+/// <summary>
+/// Turns raylib's input of the last frame into engine input events, once per frame before the host frame.
+/// Keys come from raylib's press queue, which keeps a press and release that fall inside one frame (polled
+/// key state would miss them); releases are found by polling the keys known to be held. The mouse is
+/// pointer 0 (left) and 1 (right); positions become bottom-left-origin, y-up pixels. Losing focus releases
+/// everything.
+/// </summary>
+internal sealed class RaylibInputFeed
+{
+    private readonly InputSystem input;
+    private readonly bool[] held = new bool[512];
+    private readonly bool[] mouseHeld = new bool[3];
+    private readonly KeyboardKey[] pressedThisFrame = new KeyboardKey[32];
+    private int pressedCount;
+    private Vector2 lastMouse = new(float.NaN);
+    private bool focused = true;
+    private bool cursorLocked;
+    private bool cursorHidden;
+
+    public RaylibInputFeed(InputSystem input) => this.input = input;
+
+    /// <summary>Keys pressed since the last poll, in order (the window's own shortcuts read these).</summary>
+    public ReadOnlySpan<KeyboardKey> PressedKeys => pressedThisFrame.AsSpan(0, pressedCount);
+
+    public bool WasPressed(KeyboardKey key)
+    {
+        foreach (var k in PressedKeys)
+            if (k == key) return true;
+        return false;
+    }
+
+    public void Poll(int screenHeight)
+    {
+        pressedCount = 0;
+        var nowFocused = RL.IsWindowFocused();
+        if (!nowFocused)
+        {
+            if (focused) ReleaseAll();
+            focused = false;
+            while (RL.GetKeyPressed() != 0) { }
+            return;
+        }
+        focused = true;
+        PollKeys();
+        PollMouse(screenHeight);
+        PollGamepad();
+    }
+
+    private void PollKeys()
+    {
+        int k;
+        while ((k = RL.GetKeyPressed()) != 0)
+        {
+            if (pressedCount < pressedThisFrame.Length) pressedThisFrame[pressedCount++] = (KeyboardKey)k;
+            if ((uint)k >= held.Length) continue;
+            var key = KeyMap.ToEngine(k);
+            if (key == KeyCode.None) continue;
+            // Held already: it was released and pressed again inside the frame.
+            if (held[k]) input.KeyUp(key);
+            input.KeyDown(key);
+            held[k] = true;
+        }
+        foreach (var (rk, key) in KeyMap.All)
+        {
+            var i = (int)rk;
+            if (held[i] && !RL.IsKeyDown(rk))
+            {
+                input.KeyUp(key);
+                held[i] = false;
+            }
+        }
+    }
+
+    private void PollMouse(int screenHeight)
+    {
+        ApplyCursor();
+        if (cursorLocked)
+        {
+            // A locked pointer stays put; only its raw motion counts.
+            var d = RL.GetMouseDelta();
+            if (d != Vector2.Zero) input.MouseMotion(new Vector2(d.X, -d.Y));
+        }
+        else
+        {
+            var p = RL.GetMousePosition();
+            var pos = new Vector2(p.X, screenHeight - p.Y);
+            if (pos != lastMouse)
+            {
+                input.MouseMove(pos);
+                lastMouse = pos;
+            }
+        }
+        for (var b = 0; b < 3; b++)
+        {
+            var down = RL.IsMouseButtonDown((MouseButton)b);
+            if (down == mouseHeld[b]) continue;
+            mouseHeld[b] = down;
+            if (down) input.MouseButtonDown(b);
+            else input.MouseButtonUp(b);
+        }
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
+    }
+
+    private void ApplyCursor()
+    {
+        var wantLocked = input.CursorLock != CursorLockMode.None;
+        if (wantLocked != cursorLocked)
+        {
+            if (wantLocked) RL.DisableCursor();
+            else RL.EnableCursor();
+            cursorLocked = wantLocked;
+            cursorHidden = wantLocked;
+        }
+        var wantHidden = !input.CursorVisible || wantLocked;
+        if (wantHidden == cursorHidden) return;
+        if (wantHidden) RL.HideCursor();
+        else RL.ShowCursor();
+        cursorHidden = wantHidden;
+    }
+
+    private void PollGamepad()
+    {
+        var state = new GamepadState();
+        if (RL.IsGamepadAvailable(0))
+        {
+            state.connected = true;
+            // raylib's sticks point y down; the engine's point y up. Triggers rest at -1.
+            state.leftStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            state.rightStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.RightX), -RL.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            state.leftTrigger = (RL.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+            state.rightTrigger = (RL.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f;
+            Button(ref state, GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown);
+            Button(ref state, GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight);
+            Button(ref state, GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft);
+            Button(ref state, GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp);
+            Button(ref state, GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1);
+            Button(ref state, GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1);
+            Button(ref state, GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft);
+            Button(ref state, GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight);
+            Button(ref state, GamepadButton.LeftStickPress, Raylib_cs.GamepadButton.LeftThumb);
+            Button(ref state, GamepadButton.RightStickPress, Raylib_cs.GamepadButton.RightThumb);
+            Button(ref state, GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp);
+            Button(ref state, GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown);
+            Button(ref state, GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft);
+            Button(ref state, GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight);
+        }
+        input.SetGamepad(state);
+    }
+
+    private static void Button(ref GamepadState state, GamepadButton engine, Raylib_cs.GamepadButton raylib) =>
+        state.Set(engine, RL.IsGamepadButtonDown(0, raylib));
+
+    private void ReleaseAll()
+    {
+        foreach (var (rk, key) in KeyMap.All)
+        {
+            if (!held[(int)rk]) continue;
+            input.KeyUp(key);
+            held[(int)rk] = false;
+        }
+        for (var b = 0; b < 3; b++)
+        {
+            if (!mouseHeld[b]) continue;
+            input.MouseButtonUp(b);
+            mouseHeld[b] = false;
+        }
+        input.CancelPointers();
+        input.SetGamepad(default);
+    }
+}

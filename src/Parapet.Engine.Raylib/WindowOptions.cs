@@ -1,0 +1,20 @@
+namespace Parapet.Engine.Raylib;
+
+/// <summary>How the game window opens and when it closes by itself.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Parapet";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Frame pacing; 0 runs as fast as the machine can (measurements).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Close after this many frames (null: when the player quits).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Parapet.Engine;
+
+/// <summary>Draws a <see cref="Mesh"/> at its object's placement, tinted by <see cref="color"/>.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    internal int RegistryIndex = -1;
+
+    public Mesh? mesh { get; set; }
+
+    public Material material { get; set; } = Material.Default;
+
+    /// <summary>Tint multiplied with the material colour and the vertex colours.</summary>
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>A soft dark disc is drawn on the ground under the object.</summary>
+    public bool castBlobShadow { get; set; }
+
+    public float blobShadowRadius { get; set; } = 0.45f;
+
+    /// <summary>Never moves after the scene is built; merged with its neighbours into a few big meshes.</summary>
+    public bool isStatic { get; set; }
+
+    /// <summary>The merged renderer that now draws this one (static batching), or null.</summary>
+    public MeshRenderer? staticBatch { get; internal set; }
+
+    /// <summary>The world matrix the renderer draws with: the transform plus the physics smoothing offset.</summary>
+    public Matrix4x4 renderMatrix
+    {
+        get
+        {
+            var m = transform.localToWorldMatrix;
+            // Looked up each time: a body may be added, or the object re-parented, after the renderer.
+            var body = GetComponentInParent<Rigidbody>();
+            if (body is not null) m.Translation += RenderInterpolation.PositionOffset(body);
+            return m;
+        }
+    }
+
+    protected internal override void OnEnable() => GameHost.Current.GetSystem<RenderWorld>().Add(this);
+
+    protected internal override void OnDisable()
+    {
+        GameHost.CurrentOrNull?.FindSystem<RenderWorld>()?.Remove(this);
+    }
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+
+namespace Parapet.Engine;
+
+/// <summary>
+/// The placement of a UI object inside its parent's rectangle. It is a component next to the object's
+/// <see cref="Transform"/>, which stays the scene-graph node: the rectangle writes the transform's local x and y
+/// (its pivot, relative to the parent's pivot) whenever its anchors, pivot, position or size change, and the
+/// canvas re-lays every rectangle out each frame so stretched and corner-anchored elements follow window size.
+/// Writing the transform directly (a tween of <c>transform.position</c>) is picked up: the anchored position is
+/// re-derived from it. Scale and rotation are the transform's own. Units are canvas units; on a screen-space
+/// overlay canvas the world space of these objects is screen pixels (origin bottom-left, y up).
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    private Vector2 anchorMinValue = Half;
+    private Vector2 anchorMaxValue = Half;
+    private Vector2 pivotValue = Half;
+    private Vector2 anchoredValue;
+    private Vector2 sizeDeltaValue = new(100f, 100f);
+    private Vector2 writtenLocal;
+    private Transform? writtenParent;
+    private bool hasWritten;
+
+    /// <summary>Set for the root of a screen-space canvas, whose placement the canvas owns.</summary>
+    internal bool DrivenByCanvas { get; set; }
+
+    /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0,0 its bottom-left, 1,1 its top-right).</summary>
+    public Vector2 anchorMin
+    {
+        get => anchorMinValue;
+        set { Sync(); anchorMinValue = value; Relayout(); }
+    }
+
+    public Vector2 anchorMax
+    {
+        get => anchorMaxValue;
+        set { Sync(); anchorMaxValue = value; Relayout(); }
+    }
+
+    /// <summary>The point the rectangle is placed, scaled and rotated about, as a fraction of its own size.</summary>
+    public Vector2 pivot
+    {
+        get => pivotValue;
+        set { Sync(); pivotValue = value; Relayout(); }
+    }
+
+    /// <summary>The pivot's offset from the anchors' reference point (the anchors blended by the pivot).</summary>
+    public Vector2 anchoredPosition
+    {
+        get { Sync(); return anchoredValue; }
+        set { Sync(); anchoredValue = value; ApplyOwnPosition(); }
+    }
+
+    public Vector3 anchoredPosition3D
+    {
+        get => new(anchoredPosition, transform.localPosition.Z);
+        set
+        {
+            anchoredPosition = new Vector2(value.X, value.Y);
+            var lp = transform.localPosition;
+            if (lp.Z != value.Z) transform.localPosition = lp with { Z = value.Z };
+        }
+    }
+
+    /// <summary>Size beyond the span of the anchors; with both anchors at one point it is the plain size.</summary>
+    public Vector2 sizeDelta
+    {
+        get => sizeDeltaValue;
+        set { Sync(); sizeDeltaValue = value; Relayout(); }
+    }
+
+    /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 offsetMin
+    {
+        get => anchoredPosition - sizeDeltaValue * pivotValue;
+        set
+        {
+            var offset = value - offsetMin;
+            Sync();
+            sizeDeltaValue -= offset;
+            anchoredValue += offset * (Vector2.One - pivotValue);
+            Relayout();
+        }
+    }
+
+    /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 offsetMax
+    {
+        get => anchoredPosition + sizeDeltaValue * (Vector2.One - pivotValue);
+        set
+        {
+            var offset = value - offsetMax;
+            Sync();
+            sizeDeltaValue += offset;
+            anchoredValue += offset * pivotValue;
+            Relayout();
+        }
+    }
+
+    /// <summary>The rectangle in the object's local space: its pivot is at the origin.</summary>
+    public Rect rect
+    {
+        get
+        {
+            var s = ComputeSize();
+            return new Rect(-pivotValue.X * s.X, -pivotValue.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => transform.localScale;
+        set => transform.localScale = value;
+    }
+
+    public Quaternion localRotation
+    {
+        get => transform.localRotation;
+        set => transform.localRotation = value;
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => transform.localEulerAngles;
+        set => transform.localEulerAngles = value;
+    }
+
+    /// <summary>World position of the pivot (screen pixels on an overlay canvas).</summary>
+    public Vector3 position
+    {
+        get => transform.position;
+        set => transform.position = value;
+    }
+
+    /// <summary>The parent's rectangle, or null at the top of a UI tree.</summary>
+    public RectTransform? parentRectTransform
+    {
+        get
+        {
+            var p = transform.parent;
+            return p is null ? null : p.gameObject.GetComponent<RectTransform>();
+        }
+    }
+
+    /// <summary>Sets the size along one axis keeping the anchors (as a layout would).</summary>
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
+    {
+        var i = (int)axis;
+        var parentSize = ParentSize();
+        var span = i == 0 ? (anchorMaxValue.X - anchorMinValue.X) * parentSize.X : (anchorMaxValue.Y - anchorMinValue.Y) * parentSize.Y;
+        var d = sizeDelta;
+        if (i == 0) d.X = size - span;
+        else d.Y = size - span;
+        sizeDelta = d;
+    }
+
+    /// <summary>The four corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetLocalCorners(Span<Vector3> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Needs room for four corners", nameof(corners));
+        var r = rect;
+        corners[0] = new Vector3(r.xMin, r.yMin, 0f);
+        corners[1] = new Vector3(r.xMin, r.yMax, 0f);
+        corners[2] = new Vector3(r.xMax, r.yMax, 0f);
+        corners[3] = new Vector3(r.xMax, r.yMin, 0f);
+    }
+
+    /// <summary>The four corners in world space (screen pixels on an overlay canvas): bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        GetLocalCorners(corners);
+        var m = transform.localToWorldMatrix;
+        for (var i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], m);
+    }
+
+    /// <summary>The smallest world-aligned rectangle around the world corners, in x and y (screen pixels on an overlay canvas).</summary>
+    public Rect worldRect
+    {
+        get
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+            for (var i = 1; i < 4; i++)
+            {
+                x0 = MathF.Min(x0, c[i].X);
+                x1 = MathF.Max(x1, c[i].X);
+                y0 = MathF.Min(y0, c[i].Y);
+                y1 = MathF.Max(y1, c[i].Y);
+            }
+            return Rect.MinMax(x0, y0, x1, y1);
+        }
+    }
+
+    /// <summary>Re-applies this rectangle and every rectangle below it to their transforms.</summary>
+    public void ForceUpdateRectTransforms() => Relayout();
+
+    internal Vector2 ComputeSize()
+    {
+        var parent = DrivenByCanvas ? null : parentRectTransform;
+        if (parent is null) return sizeDeltaValue;
+        var ps = parent.ComputeSize();
+        return (anchorMaxValue - anchorMinValue) * ps + sizeDeltaValue;
+    }
+
+    private Vector2 ParentSize()
+    {
+        var parent = DrivenByCanvas ? null : parentRectTransform;
+        return parent is null ? Vector2.Zero : parent.ComputeSize();
+    }
+
+    private Vector2 ReferencePoint(RectTransform parent)
+    {
+        var pr = parent.rect;
+        var anchor = anchorMinValue + (anchorMaxValue - anchorMinValue) * pivotValue;
+        return pr.min + anchor * pr.size;
+    }
+
+    /// <summary>Takes over a position someone wrote to the transform since the rectangle last placed it.</summary>
+    private void Sync()
+    {
+        if (DrivenByCanvas) return;
+        var parentTransform = transform.parent;
+        var lp = transform.localPosition;
+        var local = new Vector2(lp.X, lp.Y);
+        var sameParent = ReferenceEquals(writtenParent, parentTransform);
+        if (hasWritten && local == writtenLocal)
+        {
+            // Moved under a new parent keeping its local position: the anchored values carry over.
+            if (!sameParent) hasWritten = false;
+            return;
+        }
+        var parent = parentRectTransform;
+        // Never placed under this parent yet: keep the anchored values it was given.
+        if (!hasWritten && parent is not null) return;
+        anchoredValue = parent is null ? local : local - ReferencePoint(parent);
+        Remember(local);
+    }
+
+    private void Remember(Vector2 local)
+    {
+        writtenLocal = local;
+        writtenParent = transform.parent;
+        hasWritten = true;
+    }
+
+    /// <summary>Places the transform from the anchored values; called after every change and by the canvas each frame.</summary>
+    internal void ApplyOwnPosition()
+    {
+        if (DrivenByCanvas) return;
+        Sync();
+        var parent = parentRectTransform;
+        var lp = transform.localPosition;
+        var local = parent is null ? anchoredValue : ReferencePoint(parent) + anchoredValue;
+        if (lp.X != local.X || lp.Y != local.Y) transform.localPosition = new Vector3(local, lp.Z);
+        Remember(local);
+    }
+
+    internal override void OnAttached() => ApplyOwnPosition();
+
+    private void Relayout()
+    {
+        ApplyOwnPosition();
+        var t = transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject.GetComponent<RectTransform>();
+            child?.Relayout();
+        }
+    }
+}
+
+/// <summary>An axis of a rectangle.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

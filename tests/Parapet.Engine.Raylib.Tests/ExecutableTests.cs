@@ -1,0 +1,52 @@
+namespace Parapet.Engine.Raylib.Tests;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("parapet-exe-");
+
+    public void Dispose() => temp.Delete(recursive: true);
+
+    [DisplayFact]
+    public void Screenshot_ShowsSkyAtTheTop_AndTheSceneBelow()
+    {
+        var png = Path.Combine(temp.FullName, "shots", "frame.png");
+        var (code, _, errors) = GameExecutable.Run(["--screenshot", png, "--frames", "20", "--data-dir", temp.FullName]);
+        Assert.True(code == 0, errors);
+        var img = PngPixels.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+
+        // The sky is blue-ish and smooth along the top rows.
+        var skyShare = img.Share(0, 0, img.Width, 20, c => c.B > c.R + 20 && c.B > 150);
+        Assert.True(skyShare > 0.95f, $"top rows are not sky ({skyShare:P0})");
+        // The middle band holds geometry: many pixels far from the sky colour at the top.
+        var top = img[img.Width / 2, 2];
+        var middle = img.Share(0, img.Height / 3, img.Width, img.Height * 2 / 3,
+            c => Math.Abs(c.R - top.R) + Math.Abs(c.G - top.G) + Math.Abs(c.B - top.B) > 90);
+        Assert.True(middle > 0.2f, $"the middle of the frame looks empty ({middle:P0} differs from the sky)");
+    }
+
+    [Fact]
+    public void NoDisplay_FailsWithAClearMessage()
+    {
+        var (code, _, errors) = GameExecutable.Run(["--frames", "1"], info =>
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(1, code);
+        Assert.Contains("No display", errors);
+    }
+
+    [Theory]
+    [InlineData(0, "--headless", "--frames", "5")]
+    [InlineData(0, "--headless", "--frames", "3", "--scene", "placeholder", "--seed", "7")]
+    [InlineData(0, "--help")]
+    [InlineData(2, "--headless", "--frames", "1", "--scene", "no-such-scene")]
+    [InlineData(2, "--frames", "zero")]
+    public void CommandLine_ExitCodes(int expected, params string[] args)
+    {
+        var (code, output, errors) = GameExecutable.Run([.. args, "--data-dir", temp.FullName]);
+        Assert.True(expected == code, $"exit {code}: {output} {errors}");
+        if (args.Contains("--help")) Assert.Contains("--screenshot FILE", output);
+    }
+}
