@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
+using Parapet.Game.Content;
 
 namespace Parapet.Bench;
 
 /// <summary>
 /// Frame time of a busy scene against an empty window, measured in one window so both see the same machine:
-/// 300 boxes (merged as static geometry, then drawn one by one), 6 moving runners with blob shadows.
+/// 300 boxes (merged as static geometry, then drawn one by one), 6 runners of 15 swinging parts with blob shadows,
+/// 2 particle systems and a HUD with a label that changes every frame.
 /// Unpaced frames; the time is frame-to-frame, so it includes the swap.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
@@ -72,7 +74,7 @@ public sealed class RenderBenchmark : IBenchmark
         {
             Array.Sort(ms);
             var allocating = b.Count(x => x > 0);
-            foreach (var (f, n) in b.Select((x, f) => (f, x)).Where(t => t.x > 0)) Console.WriteLine($"  frame {f}: {n} B");
+            foreach (var (f, n) in b.Select((x, f) => (f, x)).Where(t => t.x > 0).Take(3)) Console.WriteLine($"  {name}: frame {f} allocated {n} B");
             Console.WriteLine($"{name,-16}{Percentile(ms, 0.5),10:F2}{Percentile(ms, 0.99),10:F2}{ms[^1],10:F2}{stats.drawCalls,8}{stats.triangles,9}{b.Average(),10:F1}{allocating,14}");
         }
         return host.CaughtExceptions == 0 ? 0 : 1;
@@ -107,13 +109,100 @@ public sealed class RenderBenchmark : IBenchmark
                 var tint = Color.Lerp(new Color(0.85f, 0.5f, 0.4f), new Color(0.5f, 0.6f, 0.85f), (i * 13 % 17) / 16f);
                 go.AddComponent<MeshRenderer>(r => { r.mesh = box; r.color = tint; r.isStatic = batched; });
             }
-            var capsule = Primitives.Capsule(0.35f, 1.8f);
+            var limb = Primitives.Capsule(0.5f, 2f, 12, 4);
+            var block = Primitives.Box(1f);
+            Transform? first = null;
             for (var i = 0; i < 6; i++)
             {
                 var runner = new GameObject($"Runner {i}");
-                runner.AddComponent<MeshRenderer>(r => { r.mesh = capsule; r.castBlobShadow = true; r.color = Color.yellow; });
                 runner.AddComponent<Circler>(c => { c.radius = 4f + i * 2.5f; c.speed = 0.6f + i * 0.1f; c.height = 8f; });
+                Rig.Build(runner.transform, limb, block, new Color(0.9f, 0.6f + i * 0.05f, 0.2f));
+                first ??= runner.transform;
             }
+
+            for (var i = 0; i < 2; i++)
+            {
+                var fx = new GameObject($"Sparks {i}");
+                fx.transform.position = new Vector3(i == 0 ? -6f : 6f, 6f, 18f);
+                fx.AddComponent<ParticleSystem>(ps =>
+                {
+                    ps.main.maxParticles = 300;
+                    ps.main.startLifetime = 2f;
+                    ps.main.startSize = 0.3f;
+                    ps.main.gravityModifier = 0.3f;
+                    ps.emission.rateOverTime = 150f;
+                    ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+                });
+            }
+
+            PlaceholderHud.Build(first!);
+            var counter = new GameObject("Counter", GameObject.Find("HUD")!.transform).AddComponent<Text>();
+            counter.rectTransform.sizeDelta = new Vector2(400f, 80f);
+            counter.rectTransform.anchoredPosition = new Vector2(0f, -200f);
+            counter.fontSize = 48;
+            counter.alignment = TextAnchor.MiddleCenter;
+            counter.gameObject.AddComponent<Counter>(c => c.label = counter);
+        }
+    }
+
+    /// <summary>A stand-in character: 15 parts whose limbs swing as if running.</summary>
+    private static class Rig
+    {
+        public static void Build(Transform root, Mesh limb, Mesh block, Color colour)
+        {
+            Part(root, block, new Vector3(0f, 1.25f, 0f), new Vector3(0.5f, 0.65f, 0.3f), colour, shadow: true);
+            Part(root, block, new Vector3(0f, 0.85f, 0f), new Vector3(0.45f, 0.2f, 0.28f), colour * 0.8f);
+            Part(root, limb, new Vector3(0f, 1.8f, 0f), new Vector3(0.32f, 0.2f, 0.32f), new Color(0.95f, 0.8f, 0.7f));
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var shoulder = Joint(root, new Vector3(side * 0.33f, 1.5f, 0f), side, 0.8f);
+                Part(shoulder, limb, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.2f, 0.13f), colour);
+                var elbow = Joint(shoulder, new Vector3(0f, -0.42f, 0f), side, 0.5f);
+                Part(elbow, limb, new Vector3(0f, -0.18f, 0f), new Vector3(0.11f, 0.18f, 0.11f), colour);
+                Part(elbow, block, new Vector3(0f, -0.4f, 0f), new Vector3(0.1f, 0.1f, 0.1f), new Color(0.95f, 0.8f, 0.7f));
+                var hip = Joint(root, new Vector3(side * 0.14f, 0.78f, 0f), -side, 0.9f);
+                Part(hip, limb, new Vector3(0f, -0.2f, 0f), new Vector3(0.16f, 0.22f, 0.16f), colour * 0.7f);
+                var knee = Joint(hip, new Vector3(0f, -0.42f, 0f), -side, 0.6f);
+                Part(knee, limb, new Vector3(0f, -0.18f, 0f), new Vector3(0.13f, 0.2f, 0.13f), colour * 0.7f);
+                Part(knee, block, new Vector3(0f, -0.38f, 0.06f), new Vector3(0.14f, 0.08f, 0.26f), Color.black);
+            }
+        }
+
+        private static Transform Joint(Transform parent, Vector3 at, int phase, float amplitude)
+        {
+            var j = new GameObject("joint", parent);
+            j.transform.localPosition = at;
+            j.AddComponent<Swing>(s => { s.phase = phase; s.amplitude = amplitude; });
+            return j.transform;
+        }
+
+        private static void Part(Transform parent, Mesh mesh, Vector3 at, Vector3 scale, Color colour, bool shadow = false)
+        {
+            var go = new GameObject("part", parent);
+            go.transform.localPosition = at;
+            go.transform.localScale = scale;
+            go.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.color = colour; r.castBlobShadow = shadow; });
+        }
+    }
+
+    private sealed class Swing : Behaviour
+    {
+        public int phase;
+        public float amplitude;
+
+        protected internal override void Update() =>
+            transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Sin(Time.time * 9f + (phase > 0 ? 0f : MathF.PI)) * amplitude);
+    }
+
+    /// <summary>Changes a label every frame from strings made up front, as a race clock would.</summary>
+    private sealed class Counter : Behaviour
+    {
+        private static readonly string[] Texts = Enumerable.Range(0, 100).Select(i => $"{i / 10}.{i % 10} s").ToArray();
+        public Text? label;
+
+        protected internal override void Update()
+        {
+            if (label is not null) label.text = Texts[Time.frameCount % Texts.Length];
         }
     }
 

@@ -17,7 +17,7 @@ public abstract class Collider : Behaviour
     private Vector3 centerValue;
     private float frictionValue = DefaultFriction;
 
-    /// <summary>Friction of a new collider. A contact is frictionless when either side has friction 0 (runner capsules).</summary>
+    /// <summary>Friction of a new box or sphere collider (capsules start at 0). A contact is frictionless when either side has friction 0.</summary>
     public const float DefaultFriction = 0.4f;
 
     // World bookkeeping, owned by PhysicsWorld.
@@ -32,6 +32,11 @@ public abstract class Collider : Behaviour
     internal Vector3 LocalOffset;
     internal Quaternion LocalRotation = Quaternion.Identity;
     internal SweepPrimitive Sweep;
+
+    // A trigger's shape sits in no body: the trigger tracker places it each step.
+    internal Jitter2.LinearMath.JVector TriggerPosition;
+    internal Jitter2.LinearMath.JQuaternion TriggerOrientation = Jitter2.LinearMath.JQuaternion.Identity;
+    internal Jitter2.LinearMath.JBoundingBox TriggerBox;
 
     public bool isTrigger
     {
@@ -62,7 +67,7 @@ public abstract class Collider : Behaviour
         get
         {
             if (!InWorld || Shape is null) return (transform.position, transform.position);
-            var box = Shape.WorldBoundingBox;
+            var box = isTrigger ? TriggerBox : Shape.WorldBoundingBox;
             return (box.Min.ToV(), box.Max.ToV());
         }
     }
@@ -73,6 +78,14 @@ public abstract class Collider : Behaviour
 
     /// <summary>Builds the physics shape for the object's current scale, relative to the shape's own frame.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 absScale, out SweepPrimitive sweep);
+
+    /// <summary>Places a trigger's free-standing shape at a world pose.</summary>
+    internal void PlaceTrigger(Vector3 position, Quaternion orientation)
+    {
+        TriggerPosition = position.ToJ();
+        TriggerOrientation = orientation.ToJ();
+        Shape!.CalculateBoundingBox(in TriggerOrientation, in TriggerPosition, out TriggerBox);
+    }
 
     /// <summary>Rotation of the shape's frame relative to the object (a capsule lying along X or Z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
@@ -130,12 +143,17 @@ public sealed class SphereCollider : Collider
     }
 }
 
-/// <summary>A capsule standing along its object's Y axis (direction 1), X (0) or Z (2).</summary>
+/// <summary>
+/// A capsule standing along its object's Y axis (direction 1), X (0) or Z (2). Capsules are runner bodies, so they
+/// start frictionless: a runner pressed into a wall slides down it instead of sticking.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
     private float radiusValue = 0.5f;
     private float heightValue = 2f;
     private int directionValue = 1;
+
+    public CapsuleCollider() => friction = 0f;
 
     public float radius
     {

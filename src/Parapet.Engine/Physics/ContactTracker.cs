@@ -9,6 +9,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private HashSet<ColliderPair> currentSet = new();
     private HashSet<ColliderPair> previousSet = new();
     private readonly List<(ColliderPair Pair, Vector3 Point, Vector3 Normal)> events = new();
+    private readonly Collision toA = new(null!, default, default);
+    private readonly Collision toB = new(null!, default, default);
 
     public void Update()
     {
@@ -42,8 +44,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             var (pair, point, normal) = events[i];
             if (!pair.A.InWorld || !pair.B.InWorld) continue;
-            PairMessages.SendToSide(pair.A, PairMessages.Kind.CollisionEnter, pair.B, new Collision(pair.B, point, -normal));
-            PairMessages.SendToSide(pair.B, PairMessages.Kind.CollisionEnter, pair.A, new Collision(pair.A, point, normal));
+            PairMessages.SendToSide(pair.A, PairMessages.Kind.CollisionEnter, pair.B, toA.Set(pair.B, point, -normal));
+            PairMessages.SendToSide(pair.B, PairMessages.Kind.CollisionEnter, pair.A, toB.Set(pair.A, point, normal));
         }
         events.Clear();
     }

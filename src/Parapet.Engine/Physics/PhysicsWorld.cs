@@ -1,9 +1,6 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Parapet.Engine;
 
@@ -15,7 +12,7 @@ namespace Parapet.Engine;
 /// Transform writes to a dynamic body made inside the fixed-step loop (FixedUpdate, fixed-step sequences) are moves:
 /// swept against solid colliders, sliding along what they meet, velocity untouched. Writes anywhere else are teleports.
 /// </remarks>
-internal sealed class PhysicsWorld : EngineSystem
+internal sealed partial class PhysicsWorld : EngineSystem
 {
     /// <summary>A transform write inside a step longer than this is a teleport, not a move.</summary>
     public const float TeleportDistance = 2f;
@@ -45,6 +42,9 @@ internal sealed class PhysicsWorld : EngineSystem
     internal World World { get; }
 
     internal List<Collider> TriggerColliders { get; } = new();
+
+    /// <summary>The triggers carried by bodies; they follow their body after each step.</summary>
+    internal List<Collider> BodyTriggers { get; } = new();
 
     internal Dictionary<ulong, Collider> ByShapeId { get; } = new();
 
@@ -115,294 +115,6 @@ internal sealed class PhysicsWorld : EngineSystem
         if (!World.IsDisposed) World.Dispose();
     }
 
-    // ---- Colliders ----
-
-    internal void AddCollider(Collider c)
-    {
-        if (c.InWorld) return;
-        AssignId(c);
-        Attach(c, Collider.FindBodyInParents(c, mustBeInWorld: true));
-        c.InWorld = true;
-    }
-
-    internal void RemoveCollider(Collider c)
-    {
-        if (!c.InWorld) return;
-        Detach(c);
-        c.InWorld = false;
-        Triggers.Forget(c);
-        Contacts.Forget(c);
-    }
-
-    internal void RebuildCollider(Collider c)
-    {
-        Detach(c);
-        Attach(c, Collider.FindBodyInParents(c, mustBeInWorld: true));
-    }
-
-    private void Attach(Collider c, Rigidbody? host)
-    {
-        var t = c.transform;
-        var absScale = Vector3.Abs(t.lossyScale);
-        var inner = c.CreateShape(absScale, out c.Sweep);
-        c.BuiltScale = absScale;
-        var worldRotation = Quaternion.Normalize(t.rotation * c.AxisRotation);
-        var worldCenter = t.TransformPoint(c.center);
-        RigidBodyShape shape;
-        if (host is null || host.Body is null)
-        {
-            var body = World.CreateRigidBody();
-            body.AddShape(inner, MassInertiaUpdateMode.Preserve);
-            body.MotionType = MotionType.Static;
-            body.Position = worldCenter.ToJ();
-            body.Orientation = worldRotation.ToJ();
-            body.Tag = c;
-            body.BeginCollide += beginCollide;
-            shape = inner;
-            c.StaticBody = body;
-            c.Host = null;
-            c.LocalOffset = Vector3.Zero;
-            c.LocalRotation = Quaternion.Identity;
-            staticColliders.Add(c);
-            c.SyncedVersion = t.WorldVersion;
-        }
-        else
-        {
-            var bodyTransform = host.transform;
-            var inverse = Quaternion.Inverse(bodyTransform.rotation);
-            var offset = Vector3.Transform(worldCenter - bodyTransform.position, inverse);
-            var localRotation = Quaternion.Normalize(inverse * worldRotation);
-            var placed = offset.LengthSquared() > 1e-12f || MathF.Abs(localRotation.W) < 0.999999f;
-            shape = placed
-                ? new ColliderOffsetShape(c, inner, offset.ToJ(), JMatrix.CreateFromQuaternion(localRotation.ToJ()))
-                : inner;
-            host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            if (!host.isKinematic) host.Body.SetMassInertia(host.mass);
-            host.Body.SetActivationState(true);
-            host.Colliders.Add(c);
-            c.Host = host;
-            c.StaticBody = null;
-            c.LocalOffset = offset;
-            c.LocalRotation = placed ? localRotation : Quaternion.Identity;
-        }
-        c.Shape = shape;
-        ByShapeId[shape.ShapeId] = c;
-        if (c.isTrigger) TriggerColliders.Add(c);
-    }
-
-    private void Detach(Collider c)
-    {
-        var shape = c.Shape;
-        if (shape is null) return;
-        ByShapeId.Remove(shape.ShapeId);
-        TriggerColliders.Remove(c);
-        if (c.StaticBody is not null)
-        {
-            World.Remove(c.StaticBody);
-            staticColliders.Remove(c);
-            c.StaticBody = null;
-        }
-        else if (c.Host is not null)
-        {
-            var host = c.Host;
-            if (host.Body is not null)
-            {
-                host.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                if (!host.isKinematic) host.Body.SetMassInertia(host.mass);
-                host.Body.SetActivationState(true);
-            }
-            host.Colliders.Remove(c);
-            c.Host = null;
-        }
-        c.Shape = null;
-    }
-
-    /// <summary>Static colliders follow their transforms; one moved under a body becomes part of it.</summary>
-    private void SyncStatics()
-    {
-        for (var i = staticColliders.Count - 1; i >= 0; i--)
-        {
-            if (i >= staticColliders.Count) continue;
-            var c = staticColliders[i];
-            var t = c.transform;
-            if (t.WorldVersion == c.SyncedVersion) continue;
-            var host = Collider.FindBodyInParents(c, mustBeInWorld: true);
-            if (host is not null || Vector3.Abs(t.lossyScale) != c.BuiltScale)
-            {
-                RebuildCollider(c);
-                continue;
-            }
-            var body = c.StaticBody!;
-            body.Position = t.TransformPoint(c.center).ToJ();
-            body.Orientation = Quaternion.Normalize(t.rotation * c.AxisRotation).ToJ();
-            c.SyncedVersion = t.WorldVersion;
-        }
-    }
-
-    // ---- Bodies ----
-
-    internal void AddBody(Rigidbody rb)
-    {
-        if (rb.InWorld) return;
-        var t = rb.transform;
-        var body = World.CreateRigidBody();
-        body.Tag = rb;
-        body.Damping = (0f, 0f);
-        body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.Position = t.position.ToJ();
-        body.Orientation = t.rotation.ToJ();
-        body.AffectedByGravity = rb.useGravity;
-        body.BeginCollide += beginCollide;
-        rb.Body = body;
-        rb.InWorld = true;
-
-        // Colliders already in the world whose nearest body this now is move onto it.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
-        {
-            if (c.InWorld && Collider.FindBodyInParents(c, mustBeInWorld: true) == rb) RebuildCollider(c);
-        }
-        if (!rb.isKinematic) body.SetMassInertia(rb.mass);
-        body.AllowedMotion = Rigidbody.ToAllowedMotion(rb.constraints);
-        if (!rb.isKinematic)
-        {
-            body.Velocity = rb.StoredVelocity.ToJ();
-            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
-        }
-        rb.PreviousPosition = rb.CurrentPosition = t.position;
-        rb.SyncedVersion = t.WorldVersion;
-        bodies.Add(rb);
-    }
-
-    internal void RemoveBody(Rigidbody rb)
-    {
-        if (!rb.InWorld || rb.Body is null) return;
-        var body = rb.Body;
-        rb.StoredVelocity = body.Velocity.ToV();
-        rb.StoredAngularVelocity = body.AngularVelocity.ToV();
-        var carried = rb.Colliders.ToArray();
-        foreach (var c in carried) Detach(c);
-        World.Remove(body);
-        rb.Body = null;
-        rb.InWorld = false;
-        bodies.Remove(rb);
-        // What the body carried goes to a body further up, or becomes static; colliders going out of the
-        // hierarchy with it leave quietly.
-        foreach (var c in carried)
-        {
-            if (c.isActiveAndEnabled && c.gameObject.activeInHierarchy)
-            {
-                Attach(c, Collider.FindBodyInParents(c, mustBeInWorld: true));
-            }
-            else
-            {
-                c.InWorld = false;
-                Triggers.Forget(c);
-                Contacts.Forget(c);
-            }
-        }
-    }
-
-    internal void Teleport(Rigidbody rb)
-    {
-        if (rb.Body is null) return;
-        var t = rb.transform;
-        var pos = t.position;
-        rb.Body.Position = pos.ToJ();
-        rb.Body.Orientation = t.rotation.ToJ();
-        rb.PreviousPosition = rb.CurrentPosition = pos;
-        rb.SyncedVersion = t.WorldVersion;
-    }
-
-    /// <summary>Carries transform writes made by game code over to the bodies.</summary>
-    internal void SyncBodies() => SyncBodies(movesAreSwept);
-
-    private void SyncBodies(bool swept)
-    {
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            if (rb.transform.WorldVersion != rb.SyncedVersion) SyncBody(rb, swept);
-        }
-    }
-
-    private void SyncBody(Rigidbody rb, bool swept)
-    {
-        var body = rb.Body!;
-        var t = rb.transform;
-        var pos = t.position;
-        var rot = t.rotation;
-        var current = body.Position.ToV();
-        var delta = pos - current;
-        if (swept && !rb.isKinematic && delta.LengthSquared() <= TeleportDistance * TeleportDistance)
-        {
-            var reached = sweeper.Slide(rb, current, rot, delta);
-            body.Orientation = rot.ToJ();
-            body.Position = reached.ToJ();
-            if (reached != pos) t.position = reached;
-        }
-        else
-        {
-            body.Orientation = rot.ToJ();
-            body.Position = pos.ToJ();
-            if (!swept) rb.PreviousPosition = rb.CurrentPosition = pos;
-        }
-        rb.SyncedVersion = t.WorldVersion;
-    }
-
-    private void PrepareBody(Rigidbody rb, float dt)
-    {
-        var body = rb.Body!;
-        if (rb.transform.WorldVersion != rb.SyncedVersion) SyncBody(rb, movesAreSwept);
-        if (rb.HasRotationTarget)
-        {
-            rb.HasRotationTarget = false;
-            body.Orientation = rb.RotationTarget.ToJ();
-        }
-        if (rb.HasMoveTarget)
-        {
-            rb.HasMoveTarget = false;
-            var current = body.Position.ToV();
-            var delta = rb.MoveTarget - current;
-            if (rb.isKinematic)
-            {
-                rb.VelocityToRestore = body.Velocity.ToV();
-                rb.RestoreVelocityAfterStep = true;
-                body.Velocity = (delta / dt).ToJ();
-            }
-            else if (delta.LengthSquared() <= TeleportDistance * TeleportDistance)
-            {
-                body.Position = sweeper.Slide(rb, current, body.Orientation.ToQ(), delta).ToJ();
-            }
-            else
-            {
-                body.Position = rb.MoveTarget.ToJ();
-            }
-        }
-        if (rb.PendingAcceleration != Vector3.Zero)
-        {
-            if (!rb.isKinematic) body.Velocity = (body.Velocity.ToV() + rb.PendingAcceleration * dt).ToJ();
-            rb.PendingAcceleration = Vector3.Zero;
-        }
-    }
-
-    private static void WriteBack(Rigidbody rb)
-    {
-        var body = rb.Body!;
-        if (rb.RestoreVelocityAfterStep)
-        {
-            rb.RestoreVelocityAfterStep = false;
-            body.Velocity = rb.VelocityToRestore.ToJ();
-        }
-        var t = rb.transform;
-        var pos = body.Position.ToV();
-        rb.PreviousPosition = rb.CurrentPosition;
-        rb.CurrentPosition = pos;
-        if (t.position != pos) t.position = pos;
-        var rot = body.Orientation.ToQ();
-        if (t.rotation != rot) t.rotation = rot;
-        rb.SyncedVersion = t.WorldVersion;
-    }
-
     // ---- Contacts ----
 
     private void OnBeginCollide(Arbiter arbiter)
@@ -436,13 +148,12 @@ internal sealed class PhysicsWorld : EngineSystem
         if (body is not null && body.MotionType != MotionType.Static) body.SetActivationState(true);
     }
 
-    /// <summary>Trigger shapes never make contacts; ignored pairs neither.</summary>
+    /// <summary>Ignored pairs make no contacts.</summary>
     private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-            if (a.Owner.isTrigger || b.Owner.isTrigger) return false;
             return !owner.IsIgnored(a.Owner, b.Owner);
         }
     }

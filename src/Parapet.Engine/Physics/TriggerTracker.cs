@@ -1,6 +1,8 @@
+using System.Numerics;
 using Jitter2.Collision;
-using Jitter2.DataStructures;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
 
 namespace Parapet.Engine;
 
@@ -18,7 +20,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<(ColliderPair Pair, bool Enter)> events = new();
 
-    /// <summary>Pairs overlapping after the last step: A is the trigger (the lower id when both are).</summary>
+    /// <summary>Pairs overlapping after the last step: A is the trigger (the lower id when both are triggers).</summary>
     public IReadOnlyList<ColliderPair> Overlaps => current;
 
     public void Update()
@@ -28,35 +30,55 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         current.Clear();
         currentSet.Clear();
 
+        // Triggers on bodies follow them.
+        var carried = world.BodyTriggers;
+        for (var i = 0; i < carried.Count; i++)
+        {
+            var c = carried[i];
+            var body = c.Host!.Body!;
+            var rotation = body.Orientation.ToQ();
+            c.PlaceTrigger(body.Position.ToV() + Vector3.Transform(c.LocalOffset, rotation), Quaternion.Normalize(rotation * c.LocalRotation));
+        }
+
         var tree = world.World.DynamicTree;
         var triggers = world.TriggerColliders;
         for (var i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             var shape = t.Shape!;
-            var body = shape.RigidBody;
-            var box = shape.WorldBoundingBox;
             candidates.Clear();
             var sink = new ListSink(candidates);
-            tree.Query(ref sink, in box);
+            tree.Query(ref sink, in t.TriggerBox);
             for (var k = 0; k < candidates.Count; k++)
             {
                 if (candidates[k] is not IColliderShape cs) continue;
                 var o = cs.Owner;
-                if (ReferenceEquals(o, t) || !o.InWorld) continue;
+                if (!o.InWorld || (t.Host is null && o.Host is null)) continue;
+                if (t.Host is not null && ReferenceEquals(o.Host, t.Host)) continue;
+                if (world.IsIgnored(t, o)) continue;
                 var otherShape = (RigidBodyShape)candidates[k];
                 var otherBody = otherShape.RigidBody;
-                if (ReferenceEquals(otherBody, body)) continue;
-                if (t.Host is null && o.Host is null) continue;
-                if (o.isTrigger && o.Id < t.Id) continue;
-                if (world.IsIgnored(t, o)) continue;
-                var posA = body.Position;
-                var oriA = body.Orientation;
                 var posB = otherBody.Position;
                 var oriB = otherBody.Orientation;
-                if (!NarrowPhase.Overlap(in shape, in otherShape, in oriA, in oriB, in posA, in posB)) continue;
-                var pair = new ColliderPair(t, o);
-                if (currentSet.Add(pair)) current.Add(pair);
+                if (!NarrowPhase.Overlap(in shape, in otherShape, in t.TriggerOrientation, in oriB, in t.TriggerPosition, in posB)) continue;
+                Add(new ColliderPair(t, o));
+            }
+        }
+
+        // Two triggers meet only when one of them moves with a body; those are few.
+        for (var i = 0; i < carried.Count; i++)
+        {
+            var a = carried[i];
+            var shapeA = a.Shape!;
+            for (var k = 0; k < triggers.Count; k++)
+            {
+                var b = triggers[k];
+                if (ReferenceEquals(a, b) || ReferenceEquals(a.Host, b.Host)) continue;
+                if (b.Host is not null && b.Id < a.Id) continue; // the pair is found from the other side
+                if (JBoundingBox.Disjoint(in a.TriggerBox, in b.TriggerBox) || world.IsIgnored(a, b)) continue;
+                var shapeB = b.Shape!;
+                if (!NarrowPhase.Overlap(in shapeA, in shapeB, in a.TriggerOrientation, in b.TriggerOrientation, in a.TriggerPosition, in b.TriggerPosition)) continue;
+                Add(a.Id < b.Id ? new ColliderPair(a, b) : new ColliderPair(b, a));
             }
         }
 
@@ -64,6 +86,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             if (!previousSet.Contains(current[i])) events.Add((current[i], true));
         for (var i = 0; i < previous.Count; i++)
             if (!currentSet.Contains(previous[i])) events.Add((previous[i], false));
+    }
+
+    private void Add(ColliderPair pair)
+    {
+        if (currentSet.Add(pair)) current.Add(pair);
     }
 
     public void Deliver()

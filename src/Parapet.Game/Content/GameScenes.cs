@@ -8,5 +8,7 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
+        GalleryScene.Register(host);
+        TestCourse.Register(host);
     }
 }

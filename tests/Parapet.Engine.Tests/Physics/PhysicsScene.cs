@@ -12,7 +12,7 @@ internal static class PhysicsScene
         return go.AddComponent<BoxCollider>(b => { b.size = size; b.isTrigger = trigger; });
     }
 
-    /// <summary>A runner as the game builds one: feet at the origin, capsule 1.8 tall, rotation frozen, no friction.</summary>
+    /// <summary>A runner as the game builds one: feet at the origin, capsule 1.8 tall, rotation frozen (capsules are frictionless).</summary>
     public static Rigidbody Runner(string name, Vector3 feet, float radius = 0.3f, float height = 1.8f, string tag = "Player", int layer = 0)
     {
         var go = new GameObject(name) { tag = tag, layer = layer };
@@ -23,7 +23,6 @@ internal static class PhysicsScene
             c.radius = radius;
             c.height = height;
             c.center = new Vector3(0f, height / 2f, 0f);
-            c.friction = 0f;
         });
         return rb;
     }
@@ -44,7 +43,8 @@ internal sealed class ContactJournal : Behaviour
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Journal.Add($"{gameObject.Name}*{collision.gameObject.Name}");
-        Collisions.Add(collision);
+        // The engine reuses the instance; keep a copy.
+        Collisions.Add(new Collision(collision.collider, collision.point, collision.normal));
     }
 }
 

@@ -44,16 +44,39 @@ public sealed class RigidbodyTests : IDisposable
         }
     }
 
-    [Fact]
-    public void FrozenPositionAxis_StaysPut_OthersMove()
+    [Theory]
+    [InlineData(0f, 2.9f, 3.01f)]   // frictionless side: the contact is frictionless
+    [InlineData(0.4f, -0.01f, 0.3f)] // both rough: it stops within the second
+    public void SlidingBox_KeepsOrLosesSpeed_ByFriction(float boxFriction, float min, float max)
     {
-        var rb = Ball(new Vector3(1f, 10f, 0f));
-        rb.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation;
+        PhysicsScene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        var go = new GameObject("crate");
+        go.transform.position = new Vector3(0f, 0.5f, 0f);
+        go.AddComponent<BoxCollider>(b => b.friction = boxFriction);
+        var rb = go.AddComponent<Rigidbody>(r => r.constraints = RigidbodyConstraints.FreezeRotation);
+        host.Step(10);
+        rb.velocity = new Vector3(3f, 0f, 0f);
+        host.Step(60);
+        Assert.InRange(rb.velocity.X, min, max);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a collider joining later must not undo the freezes
+    public void FrozenAxes_StayPut_OthersMove(bool colliderAddedAfterBody)
+    {
+        var go = new GameObject("ball");
+        go.transform.position = new Vector3(1f, 10f, 0f);
+        if (!colliderAddedAfterBody) go.AddComponent<SphereCollider>();
+        var rb = go.AddComponent<Rigidbody>(r => r.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation);
+        if (colliderAddedAfterBody) go.AddComponent<BoxCollider>(b => b.center = new Vector3(0.3f, 0f, 0f));
         rb.AddForce(new Vector3(5f, 5f, 2f), ForceMode.VelocityChange);
+        rb.angularVelocity = new Vector3(2f, 1f, 3f);
         host.Step(30);
         var p = rb.transform.position;
         Assert.Equal(1f, p.X);
         Assert.True(p.Z > 0.5f && p.Y != 10f);
+        Assert.Equal(Quaternion.Identity, rb.transform.rotation);
     }
 
     [Fact]
@@ -193,5 +216,76 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(held, go.transform.position);
         Assert.Null(box.attachedRigidbody);
         Assert.True(Engine.Physics.Raycast(held + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 5f));
+    }
+}
+
+public sealed class PhysicsWorldChurnTests : IDisposable
+{
+    private readonly GameHost host = new(new GameHostOptions { StandardErrorLevel = null });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void BuildingAndTearingDownScenes_LeavesNothingBehind()
+    {
+        var world = host.GetSystem<PhysicsWorld>();
+        var empty = world.World.RigidBodies.Count;
+        host.Scenes.Register(1, "course", _ =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                PhysicsScene.Box($"tile{i}", new Vector3(0f, -0.5f, i), Vector3.One);
+                PhysicsScene.Box($"coin{i}", new Vector3(0f, 1f, i), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+            }
+            for (var r = 0; r < 3; r++)
+            {
+                var rb = PhysicsScene.Runner($"runner{r}", new Vector3(r, 0f, 0f));
+                var sensor = new GameObject("sensor", rb.transform);
+                sensor.AddComponent<SphereCollider>(s => s.isTrigger = true);
+            }
+        });
+        for (var round = 0; round < 3; round++)
+        {
+            host.Scenes.LoadImmediately(1);
+            host.Step(30);
+            Assert.Equal(empty + 40 - 20 + 3, world.World.RigidBodies.Count); // triggers have no bodies
+            Assert.Equal(23, world.TriggerColliders.Count);
+            Assert.Equal(3, world.Bodies.Count);
+        }
+        host.Scenes.Register(2, "empty", _ => { });
+        host.Scenes.LoadImmediately(2);
+        host.Step(2);
+        Assert.Equal(empty, world.World.RigidBodies.Count);
+        Assert.Empty(world.TriggerColliders);
+        Assert.Empty(world.BodyTriggers);
+        Assert.Empty(world.ByShapeId);
+        Assert.Empty(world.Bodies);
+        Assert.Empty(world.Triggers.Overlaps);
+        Assert.Equal(0, host.CaughtExceptions);
+    }
+}
+
+public sealed class BrokenValueTests : IDisposable
+{
+    private readonly GameHost host = new(new GameHostOptions { StandardErrorLevel = null });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void NonFiniteWrites_AreRefused_AndTheWorldGoesOn()
+    {
+        PhysicsScene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 1f, 0f));
+        var other = PhysicsScene.Runner("other", new Vector3(3f, 1f, 0f));
+        host.Step(30);
+        rb.velocity = new Vector3(float.NaN, 0f, 0f);
+        rb.AddForce(new Vector3(0f, float.PositiveInfinity, 0f), ForceMode.Impulse);
+        rb.mass = float.NaN;
+        rb.transform.position = new Vector3(float.NaN, 0f, 0f);
+        host.Step(30);
+        Assert.True(float.IsFinite(rb.transform.position.X) && float.IsFinite(rb.velocity.Y) && rb.mass == 1f);
+        Assert.InRange(rb.transform.position.Y, -0.05f, 0.05f);
+        Assert.InRange(other.transform.position.Y, -0.05f, 0.05f);
+        Assert.Equal(0, host.CaughtExceptions);
     }
 }

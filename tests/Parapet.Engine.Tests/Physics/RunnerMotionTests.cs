@@ -67,6 +67,78 @@ public sealed class RunnerMotionTests : IDisposable
         Assert.InRange(p.X, 5.5f, 6.1f);
     }
 
+    [Theory]
+    [InlineData("FixedUpdate, small", 0.6f, false)]
+    [InlineData("FixedUpdate, beyond the teleport distance", 3f, true)]
+    [InlineData("Update", 0.6f, true)]
+    public void WrittenTransform_IsAMoveInsideTheStep_AndATeleportElsewhere(string where, float jump, bool passes)
+    {
+        Floor();
+        PhysicsScene.Box("wall", new Vector3(0f, 1.5f, 0.5f), new Vector3(10f, 3f, 0.2f));
+        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 0f, 0f));
+        host.Step(5);
+        var jumper = rb.gameObject.AddComponent<Jumper>(j => { j.Distance = jump; j.InUpdate = where == "Update"; });
+        host.RunUntil(() => jumper.Done, 10);
+        host.Step(5);
+        Assert.Equal(passes, rb.transform.position.Z > 0.5f);
+    }
+
+    /// <summary>Writes one jump forward into the transform, from FixedUpdate or from Update.</summary>
+    private sealed class Jumper : Behaviour
+    {
+        public float Distance = 1f;
+        public bool InUpdate;
+        public bool Done;
+
+        protected internal override void FixedUpdate()
+        {
+            if (!InUpdate) Jump();
+        }
+
+        protected internal override void Update()
+        {
+            if (InUpdate) Jump();
+        }
+
+        private void Jump()
+        {
+            if (Done) return;
+            transform.position += new Vector3(0f, 0f, Distance);
+            Done = true;
+        }
+    }
+
+    [Fact]
+    public void MovePositionOnADynamicBody_SlidesAlongWalls_AndMoveRotationTurnsIt()
+    {
+        Floor();
+        PhysicsScene.Box("wall", new Vector3(0f, 1.5f, 2.1f), new Vector3(40f, 3f, 0.2f));
+        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 0f, 1f));
+        rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        host.Step(5);
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        rb.gameObject.AddComponent<Walker>(w => { w.Step = new Vector3(0.1f, 0f, 0.1f); w.Heading = heading; });
+        host.Step(30);
+        var p = rb.transform.position;
+        Assert.InRange(p.Z, 1.65f, 1.71f);
+        Assert.InRange(p.X, 2.7f, 3.1f);
+        Assert.True(Quaternion.Dot(heading, rb.transform.rotation) > 0.9999f);
+    }
+
+    /// <summary>Moves the body through the physics engine's kinematic moves each step, as manual movement does.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public Vector3 Step;
+        public Quaternion Heading = Quaternion.Identity;
+
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.MoveRotation(Heading);
+            rb.MovePosition(rb.position + Step);
+        }
+    }
+
     [Fact]
     public void RunsAlongAChainOfBoxes_WithoutSnagging()
     {
@@ -78,6 +150,22 @@ public sealed class RunnerMotionTests : IDisposable
         var p = rb.transform.position;
         Assert.InRange(p.Z, 19.5f, 20.5f);
         Assert.InRange(p.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void RunsOverUnevenTileSeams_KeepingItsLane()
+    {
+        // A lane of 1 m tiles whose heights differ by a centimetre up and down.
+        for (var z = 0; z < 30; z++)
+            PhysicsScene.Box($"tile{z}", new Vector3(0f, -0.5f + 0.01f * (z % 3), z), Vector3.One);
+        var rb = PhysicsScene.Runner("runner", new Vector3(0.1f, 0.1f, 0f));
+        host.Step(20);
+        rb.gameObject.AddComponent<TransformMover>(m => m.Velocity = new Vector3(0f, 0f, 10f));
+        host.Step(150);
+        var p = rb.transform.position;
+        Assert.InRange(p.Z, 24.5f, 25.5f);
+        Assert.InRange(p.X, 0.09f, 0.11f);
+        Assert.InRange(p.Y, -0.05f, 0.06f);
     }
 
     [Fact]

@@ -129,6 +129,18 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void TriggerCarriedByABody_MeetsAStaticTrigger_OncePerTransition()
+    {
+        Zone();
+        var probe = new GameObject("probe");
+        probe.transform.position = new Vector3(0f, 0f, -3f);
+        var rb = probe.AddComponent<Rigidbody>(r => { r.useGravity = false; r.velocity = new Vector3(0f, 0f, 6f); });
+        Listen(probe.AddComponent<SphereCollider>(s => { s.radius = 0.3f; s.isTrigger = true; }));
+        host.RunUntil(() => rb.position.Z > 3f, 120);
+        Assert.Equal(["zone+probe", "probe+zone", "zone-probe", "probe-zone"], journal);
+    }
+
+    [Fact]
     public void ExceptionInAMessage_IsCountedAndTheOtherSideStillHearsIt()
     {
         var zone = Zone();

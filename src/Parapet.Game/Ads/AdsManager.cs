@@ -1,0 +1,19 @@
+using Parapet.Engine;
+
+namespace Parapet.Game;
+
+/// <summary>
+/// The advert manager as far as the race calls it. Callers test <see cref="instance"/> and skip the
+/// advert when it is missing; the formats, pacing and SDK calls come with the advert manager itself.
+/// </summary>
+public class AdsManager : Behaviour
+{
+    public static AdsManager? instance;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    public void ShowAdmobInterstitial() { }
+}

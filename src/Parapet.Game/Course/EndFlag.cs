@@ -1,0 +1,109 @@
+using Parapet.Engine;
+
+namespace Parapet.Game;
+
+/// <summary>
+/// The finish flag: every frame it ranks all runners by straight-line distance to the flag and shows the
+/// player's progress; the player's arrival ends the race, a rival's takes that rival off the course.
+/// </summary>
+public class EndFlag : Behaviour
+{
+    public Text? progressValueText;
+    public float distanceBetweenPlayer;
+    public float distanceBeweenPlayerAtStart;
+    public PlayerScript? player;
+    public List<DistanceMeter> distanceFromtheEnd = new();
+    public Transform? playerParent;
+    public int startPos;
+
+    /// <summary>The player's progress toward the flag in percent; not clamped.</summary>
+    public float progress;
+
+    /// <summary>The progress as the HUD shows it, e.g. "37%".</summary>
+    public string progressText = "0%";
+
+    private int shownProgress;
+
+    protected override void Start()
+    {
+        player = FindObjectOfType<PlayerScript>();
+        if (player != null) distanceBeweenPlayerAtStart = DistanceFinder(player.gameObject);
+        if (playerParent != null)
+        {
+            for (var c = 0; c < playerParent.childCount; c++)
+            {
+                var meter = playerParent.GetChild(c).GetComponent<DistanceMeter>();
+                if (meter != null) distanceFromtheEnd.Add(meter);
+            }
+        }
+        if (UIManager.Instance != null) progressValueText = UIManager.Instance.progressValueText;
+        ShowProgress(0f);
+    }
+
+    public float DistanceFinder(GameObject runner) =>
+        System.Numerics.Vector3.Distance(runner.transform.position, transform.position);
+
+    protected override void Update()
+    {
+        if (player != null)
+        {
+            distanceBetweenPlayer = DistanceFinder(player.gameObject);
+            ShowProgress(100f - distanceBetweenPlayer / distanceBeweenPlayerAtStart * 100f);
+        }
+
+        var runners = playerParent != null ? Math.Min(playerParent.childCount, distanceFromtheEnd.Count) : distanceFromtheEnd.Count;
+        for (var k = startPos; k < runners; k++)
+            distanceFromtheEnd[k].distance = DistanceFinder(distanceFromtheEnd[k].gameObject);
+
+        StableSortByDistance();
+
+        for (var k = startPos; k < distanceFromtheEnd.Count; k++)
+            distanceFromtheEnd[k].positionInRace = k + 1;
+    }
+
+    // Insertion sort: stable (runners at equal distance keep their previous order) and allocation-free.
+    private void StableSortByDistance()
+    {
+        var list = distanceFromtheEnd;
+        for (var k = 1; k < list.Count; k++)
+        {
+            var item = list[k];
+            var j = k - 1;
+            while (j >= 0 && list[j].distance > item.distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    // The label text is made again only when the shown whole percentage changes.
+    private void ShowProgress(float value)
+    {
+        progress = value;
+        var rounded = (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+        if (rounded != shownProgress)
+        {
+            shownProgress = rounded;
+            progressText = value.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+        if (progressValueText != null) progressValueText.text = progressText;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Arrive(other.gameObject);
+
+    internal void Arrive(GameObject other)
+    {
+        if (other.CompareTag("Player"))
+        {
+            if (GameManager.Instance != null) GameManager.Instance.EndGame();
+            gameObject.SetActive(false);
+        }
+        else if (other.CompareTag("Enemy"))
+        {
+            startPos++;
+            other.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Parapet.Engine;
+
+namespace Parapet.Game;
+
+/// <summary>
+/// The in-game screen as far as the race uses it: the single instance, the two joysticks the runner
+/// reads, the panels the race manager switches, the gold balance, and the start, jump and end-of-race
+/// entry points. The HUD's windows, timers and prize count-up come with the in-game screen itself.
+/// </summary>
+public class UIManager : Behaviour
+{
+    public static UIManager? Instance;
+
+    public FloatingJoystickAuto? AutoJoyStick;
+    public FloatingJoystickManual? ManualJoystick;
+
+    public GameObject? ChallengeCompletedPanel;
+    public GameObject? levelSelectionPopUp;
+    public GameObject? ShowTimer;
+    public GameObject? endGameWindow;
+    public Text? progressValueText;
+
+    public PlayerScript? player;
+
+    protected override void Awake()
+    {
+        if (Instance == null) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        player = FindObjectOfType<PlayerScript>();
+    }
+
+    public void StartGame()
+    {
+        if (GameManager.Instance != null) GameManager.Instance.StartGame();
+    }
+
+    public void playerJump()
+    {
+        if (player != null) player.StartCoroutine(player.JumpOpenWorld());
+    }
+
+    public void AddGold(int amount)
+    {
+        PlayerPrefs.SetInt(SavedKeys.Gold, PlayerPrefs.GetInt(SavedKeys.Gold) + amount);
+    }
+
+    /// <summary>Shows the end window once the finish has settled.</summary>
+    public IEnumerator ShowEndGameDetails()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (endGameWindow != null) endGameWindow.SetActive(true);
+    }
+}

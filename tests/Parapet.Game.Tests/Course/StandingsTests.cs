@@ -1,0 +1,130 @@
+using System.Numerics;
+using Parapet.Engine;
+using Parapet.Game.Tests.Support;
+
+namespace Parapet.Game.Tests.Course;
+
+public sealed class StandingsTests : GameTest
+{
+    private EndFlag flag = null!;
+    private RaceRig rig = null!;
+
+    private void Race(int rivals, params float[] startZ)
+    {
+        BuildScene(() =>
+        {
+            rig = RaceRig.Build(rivals);
+            var all = rig.Runners;
+            for (var k = 0; k < all.childCount; k++) all.GetChild(k).position = new Vector3(0f, 0f, startZ[k]);
+            flag = new GameObject("Flag").AddComponent<EndFlag>(f => f.playerParent = all);
+            flag.transform.position = new Vector3(0f, 0f, 100f);
+        });
+        Host.RunFrames(1);
+    }
+
+    private DistanceMeter Meter(int child) => rig.Runners.GetChild(child).GetComponent<DistanceMeter>()!;
+
+    private void Place(int child, float z)
+    {
+        var t = rig.Runners.GetChild(child);
+        t.position = new Vector3(t.position.X, t.position.Y, z);
+    }
+
+    [Fact]
+    public void Runners_AreRankedByDistanceEveryFrame()
+    {
+        Race(2, 0f, 10f, 5f);
+        Assert.Equal([3, 1, 2], new[] { Meter(0), Meter(1), Meter(2) }.Select(m => m.positionInRace));
+
+        Place(0, 50f);
+        Host.RunFrames(1);
+        Assert.Equal([1, 2, 3], new[] { Meter(0), Meter(1), Meter(2) }.Select(m => m.positionInRace));
+        Assert.Equal(50f, Meter(0).distance);
+    }
+
+    [Fact]
+    public void RunnersAtEqualDistance_KeepTheirPreviousOrder()
+    {
+        Race(2, 10f, 5f, 0f);
+        Assert.Equal(1, Meter(0).positionInRace);
+
+        Place(0, 7f);
+        Place(1, 7f);
+        Host.RunFrames(1);
+        Assert.Equal((1, 2), (Meter(0).positionInRace, Meter(1).positionInRace));
+
+        Place(0, 4f);
+        Place(1, 6f);
+        Host.RunFrames(1);
+        Place(0, 6f);
+        Host.RunFrames(1);
+        Assert.Equal((2, 1), (Meter(0).positionInRace, Meter(1).positionInRace));
+    }
+
+    [Fact]
+    public void ARivalCrossingFirst_KeepsFirstPlace_AndThePlayerCanBeNoBetterThanSecond()
+    {
+        Race(2, 0f, 98f, 0f);
+        flag.Arrive(rig.Rivals[0].gameObject);
+        Assert.Equal(1, flag.startPos);
+        Assert.False(rig.Rivals[0].gameObject.activeSelf);
+
+        Place(0, 97f);
+        Host.RunFrames(1);
+
+        Assert.Equal(1, Meter(1).positionInRace);
+        Assert.Equal(2f, Meter(1).distance);
+        Assert.Equal(2, Meter(0).positionInRace);
+        Assert.Equal(3, Meter(2).positionInRace);
+    }
+
+    [Fact]
+    public void WithoutRivals_ThePlayerIsAlwaysFirst()
+    {
+        Race(0, 0f);
+        Place(0, -30f);
+        Host.RunFrames(1);
+        Assert.Equal(1, Meter(0).positionInRace);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, "0%")]
+    [InlineData(37f, 37f, "37%")]
+    [InlineData(-50f, -50f, "-50%")]
+    public void Progress_IsMeasuredFromTheStartingDistance_AndNotClamped(float z, float expected, string text)
+    {
+        Race(0, 0f);
+        Place(0, z);
+        Host.RunFrames(1);
+        Assert.Equal(expected, flag.progress, 3);
+        Assert.Equal(text, flag.progressText);
+    }
+
+    [Fact]
+    public void ThePlayerArriving_EndsTheRace_AndFreezesThePlaces()
+    {
+        Race(1, 90f, 95f);
+        rig.Manager.StartGame();
+        Assert.Equal(2, Meter(0).positionInRace);
+
+        flag.Arrive(rig.Runner.gameObject);
+        Place(0, 99.9f);
+        Host.RunFrames(2);
+
+        Assert.True(rig.Manager.gameEnded);
+        Assert.False(flag.gameObject.activeSelf);
+        Assert.Equal(2, Meter(0).positionInRace);
+    }
+
+    [Fact]
+    public void AnUntaggedObjectAtTheFlag_ChangesNothing()
+    {
+        Race(1, 0f, 0f);
+        var other = new GameObject("crate");
+        flag.Arrive(other);
+        Assert.Equal(0, flag.startPos);
+        Assert.True(other.activeSelf);
+        Assert.True(flag.gameObject.activeSelf);
+        Assert.False(rig.Manager.gameEnded);
+    }
+}

@@ -1,0 +1,36 @@
+using Parapet.Engine;
+
+namespace Parapet.Game.Tests.Support;
+
+/// <summary>
+/// A fresh host per test. Disposing unloads every object first, so the game's static singletons left by
+/// this test read as missing in the next one.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    private static readonly SceneDefinition Empty = new() { BuildIndex = -1, Name = "empty", Build = _ => { } };
+
+    protected GameTest()
+    {
+        Host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
+        Host.Logs.Add(Logs);
+        // Gravity is process-wide and a scene may change it.
+        Physics.gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
+    }
+
+    protected GameHost Host { get; }
+
+    protected MemoryLogSink Logs { get; } = new();
+
+    /// <summary>Builds objects the way a scene does: their fields are set before they wake.</summary>
+    protected void BuildScene(Action build) =>
+        Host.Scenes.LoadImmediately(new SceneDefinition { BuildIndex = -1, Name = "test", Build = _ => build() });
+
+    public void Dispose()
+    {
+        Host.MakeCurrent();
+        Host.Scenes.LoadImmediately(Empty);
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
