@@ -46,15 +46,16 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             // Alternate the order so drift in machine load falls on both sides.
             var layerFirst = round % 2 == 0;
-            var (rawTime, rb) = layerFirst ? (0d, 0L) : RunRaw(steps);
-            var (layerTime, lb) = RunLayer(steps);
-            if (layerFirst) (rawTime, rb) = RunRaw(steps);
-            layerBest = Math.Min(layerBest, layerTime);
-            rawBest = Math.Min(rawBest, rawTime);
-            ratios.Add(layerTime / rawTime);
-            layerBytes.Add(lb);
-            rawBytes.Add(rb);
-            Console.WriteLine($"  round {round + 1}: layer {layerTime:F1} us/step ({lb} B/step), raw {rawTime:F1} us/step ({rb} B/step), ratio {layerTime / rawTime:F2}");
+            var raw = layerFirst ? default : RunRaw(steps);
+            var layer = RunLayer(steps);
+            if (layerFirst) raw = RunRaw(steps);
+            layerBest = Math.Min(layerBest, layer.MicrosPerStep);
+            rawBest = Math.Min(rawBest, raw.MicrosPerStep);
+            ratios.Add(layer.MicrosPerStep / raw.MicrosPerStep);
+            layerBytes.Add(layer.BytesPerStep);
+            rawBytes.Add(raw.BytesPerStep);
+            Console.WriteLine($"  round {round + 1}: layer {layer}");
+            Console.WriteLine($"           raw   {raw}; ratio {layer.MicrosPerStep / raw.MicrosPerStep:F2}");
         }
         ratios.Sort();
         layerBytes.Sort();
@@ -68,7 +69,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     private static Vector3 TriggerCenter(int i) => new(-4f + 8f * ((i * 7) % 10) / 9f, 1f, 2f + 0.95f * i);
 
-    private static Vector3 BoxCenter(int row, int col) => new(-9f + 2f * col, -0.5f - 0.01f * ((row + col) % 3), 1f + 2f * row);
+    private static Vector3 BoxCenter(int row, int col) => new(-9f + 2f * col, -0.5f, 1f + 2f * row);
 
     /// <summary>The ray directions a runner casts each step (forward, sides, ground, diagonals).</summary>
     private static readonly Vector3[] RayDirections =
@@ -80,7 +81,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     // ---- Through the layer ----
 
-    private static (double MicrosPerStep, long BytesPerStep) RunLayer(int steps)
+    private static Result RunLayer(int steps)
     {
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
         for (var row = 0; row < Rows; row++)
@@ -107,7 +108,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             directions[i] = 1f;
         }
         var world = host.GetSystem<PhysicsWorld>();
-        var hits = 0;
+        long hits = 0, overlaps = 0;
 
         void Step()
         {
@@ -123,15 +124,16 @@ public sealed class PhysicsBenchmark : IBenchmark
                     if (Parapet.Engine.Physics.Raycast(origin, d, out _, 2f)) hits++;
             }
             world.FixedStep(Dt);
+            overlaps += world.Triggers.Overlaps.Count;
         }
 
         world.BeforeFixedSteps();
-        return Measure(Step, steps) is var m && hits > 0 ? m : m;
+        return Measure(Step, steps, ref hits, ref overlaps);
     }
 
     // ---- The same by hand on the raw library ----
 
-    private static (double MicrosPerStep, long BytesPerStep) RunRaw(int steps)
+    private static Result RunRaw(int steps)
     {
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
         for (var row = 0; row < Rows; row++)
@@ -168,12 +170,14 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
         var overlaps = new List<IDynamicTreeProxy>();
         var inside = new HashSet<(Shape, Shape)>();
+        var before = new HashSet<(Shape, Shape)>();
+        long entered = 0;
         RigidBody? sweeping = null;
         DynamicTree.SweepCastFilterPre sweepPre = p => p is RigidBodyShape s && s.RigidBody != sweeping;
         DynamicTree.SweepCastFilterPost sweepPost = r => r.Lambda > 0f;
         DynamicTree.RayCastFilterPre rayPre = p => p is RigidBodyShape;
         DynamicTree.RayCastFilterPost rayPost = r => r.Lambda > 0f;
-        var hits = 0;
+        long hits = 0, overlapCount = 0;
 
         void Step()
         {
@@ -194,6 +198,8 @@ public sealed class PhysicsBenchmark : IBenchmark
                     if (world.DynamicTree.RayCast(origin, ToJ(d), 2f, rayPre, rayPost, out _, out _, out _)) hits++;
             }
             world.Step(Dt, false);
+            (before, inside) = (inside, before);
+            inside.Clear();
             foreach (var (trigger, position, box) in triggerList)
             {
                 overlaps.Clear();
@@ -205,28 +211,37 @@ public sealed class PhysicsBenchmark : IBenchmark
                     var b = other.RigidBody;
                     var identity = JQuaternion.Identity;
                     var pb = b.Position; var ob = b.Orientation;
-                    if (NarrowPhase.Overlap(in trigger, in other, in identity, in ob, in position, in pb)) inside.Add((trigger, other));
-                    else inside.Remove((trigger, other));
+                    if (NarrowPhase.Overlap(in trigger, in other, in identity, in ob, in position, in pb) && inside.Add((trigger, other)) && !before.Contains((trigger, other))) entered++;
                 }
             }
+            overlapCount += inside.Count;
         }
 
-        var result = Measure(Step, steps);
+        var result = Measure(Step, steps, ref hits, ref overlapCount);
         world.Dispose();
-        return hits > 0 ? result : result;
+        return result;
     }
 
-    private static (double MicrosPerStep, long BytesPerStep) Measure(Action step, int steps)
+    /// <summary>Times <paramref name="steps"/> steps after a warm-up; the counters report what the timed steps found.</summary>
+    private static Result Measure(Action step, int steps, ref long rayHits, ref long overlaps)
     {
         // The library grows its contact pools while runners first cover the course (a full lap there and back);
         // steady state starts after that.
         for (var i = 0; i < 3000; i++) step();
+        rayHits = 0;
+        overlaps = 0;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < steps; i++) step();
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return (clock.Elapsed.TotalMicroseconds / steps, bytes / steps);
+        return new Result(clock.Elapsed.TotalMicroseconds / steps, bytes / steps, (double)rayHits / steps, (double)overlaps / steps);
+    }
+
+    private readonly record struct Result(double MicrosPerStep, long BytesPerStep, double RayHitsPerStep, double OverlapsPerStep)
+    {
+        public override string ToString() =>
+            $"{MicrosPerStep:F1} us/step ({BytesPerStep} B/step; {RayHitsPerStep:F1} ray hits, {OverlapsPerStep:F2} trigger overlaps per step)";
     }
 
     private static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);

@@ -10,11 +10,18 @@ namespace Parapet.Engine.Raylib.Effects;
 /// their velocity when asked) and every trail as a camera-facing ribbon, with each effect's blend mode.
 /// Depth is tested but not written, so effects never hide what is behind them.
 /// </summary>
-public sealed class EffectsPass : IWorldDrawPass
+public sealed class EffectsPass : IWorldDrawPass, IDisposable
 {
     private readonly GameHost host;
     private readonly List<ParticleSystem> order = new();
     private readonly Comparison<ParticleSystem> farFirst;
+    // One batch per draw call in a frame, reused the next frame.
+    private readonly List<QuadBatch> batches = new();
+    private int batchInUse;
+    private int batchFrame = -1;
+    private uint currentTexture;
+    private ParticleBlendMode currentMode;
+    private bool drawing;
     private Vector3 cameraPosition;
     private Texture2D softCircle;
     private Texture2D circle;
@@ -33,7 +40,7 @@ public sealed class EffectsPass : IWorldDrawPass
 
     public void Draw(in WorldView view)
     {
-        LastQuads = 0;
+        StartFrame();
         var effects = host.FindSystem<EffectsSimulation>();
         if (effects is null) return;
         EnsureTextures();
@@ -52,11 +59,15 @@ public sealed class EffectsPass : IWorldDrawPass
                 if (ps.particleCount > 0 && ps.rendering.enabled && !ps.rendering.screenSpace && ps.isActiveAndEnabled) order.Add(ps);
             order.Sort(farFirst);
             foreach (var ps in order) DrawParticles(ps, right, up, view);
+            // Alpha ribbons first, then additive ones, so each kind shares draw calls.
             foreach (var t in effects.Trails)
-                if (t.isActiveAndEnabled && t.positionCount >= 2) DrawTrail(t, view);
+                if (t.blendMode == ParticleBlendMode.Alpha && t.isActiveAndEnabled && t.positionCount >= 2) DrawTrail(t, view);
+            foreach (var t in effects.Trails)
+                if (t.blendMode == ParticleBlendMode.Additive && t.isActiveAndEnabled && t.positionCount >= 2) DrawTrail(t, view);
         }
         finally
         {
+            EndEffects();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
             Rlgl.EnableBackfaceCulling();
@@ -73,8 +84,7 @@ public sealed class EffectsPass : IWorldDrawPass
         var stretched = r.renderMode == ParticleRenderMode.StretchedBillboard;
         var texture = TextureFor(r.texture);
 
-        RL.BeginBlendMode(r.blendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(texture);
+        BeginEffect(r.blendMode, texture);
         foreach (ref readonly var p in ps.LiveParticles)
         {
             var color = p.GetCurrentColor(ps);
@@ -103,17 +113,14 @@ public sealed class EffectsPass : IWorldDrawPass
                 a = (cos * up - sin * right) * (size * 0.5f);
                 b = (cos * right + sin * up) * (size * 0.5f);
             }
-            Quad(at + a - b, at - a - b, at - a + b, at + a + b, RaylibConvert.ToRaylib(color), RaylibConvert.ToRaylib(color));
+            var c = RaylibConvert.ToRaylib(color);
+            Quad(at + a - b, at - a - b, at - a + b, at + a + b, c, c);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        RL.EndBlendMode();
     }
 
     private void DrawTrail(TrailRenderer t, in WorldView view)
     {
-        RL.BeginBlendMode(t.blendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        BeginEffect(t.blendMode, Rlgl.GetTextureIdDefault());
         var n = t.positionCount;
         var prev = t.GetPosition(0);
         var (prevLeft, prevRight, prevColor) = Edge(t, 0, n, prev);
@@ -125,9 +132,6 @@ public sealed class EffectsPass : IWorldDrawPass
                 Quad(prevLeft, prevRight, right, left, prevColor, color);
             (prev, prevLeft, prevRight, prevColor) = (p, left, right, color);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        RL.EndBlendMode();
     }
 
     /// <summary>The two corners of the ribbon at point <paramref name="i"/>: across the trail's direction and the line of sight.</summary>
@@ -144,23 +148,60 @@ public sealed class EffectsPass : IWorldDrawPass
         return (p - side * half, p + side * half, RaylibConvert.ToRaylib(t.ColorAt(age)));
     }
 
-    /// <summary>One textured quad; the first two corners take <paramref name="c0"/>, the last two <paramref name="c1"/>.</summary>
+    /// <summary>One textured quad into the batch; the first two corners take <paramref name="c0"/>, the last two <paramref name="c1"/>.</summary>
     private void Quad(Vector3 v0, Vector3 v1, Vector3 v2, Vector3 v3, Raylib_cs.Color c0, Raylib_cs.Color c1)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex3f(v0.X, v0.Y, v0.Z);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex3f(v1.X, v1.Y, v1.Z);
-        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex3f(v2.X, v2.Y, v2.Z);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex3f(v3.X, v3.Y, v3.Z);
-        Rlgl.End();
-        LastQuads++;
+        var batch = CurrentBatch();
+        if (batch.IsFull)
+        {
+            LastQuads += batch.Flush(currentTexture);
+            batchInUse++;
+            batch = CurrentBatch();
+        }
+        batch.Add(v0, v1, v2, v3, c0, c1);
+    }
+
+    private void StartFrame()
+    {
+        batchFrame = host.Time.frameCount;
+        batchInUse = 0;
+        LastQuads = 0;
+    }
+
+    private QuadBatch CurrentBatch()
+    {
+        while (batches.Count <= batchInUse) batches.Add(new QuadBatch());
+        return batches[batchInUse];
+    }
+
+    /// <summary>
+    /// Starts an effect's quads. Effects in a row with the same blend mode and texture share one draw
+    /// call (drawing costs the device far more per call than per quad); a change draws what came before.
+    /// </summary>
+    private void BeginEffect(ParticleBlendMode mode, uint texture)
+    {
+        if (drawing && mode == currentMode && texture == currentTexture) return;
+        FlushBatch();
+        if (!drawing || mode != currentMode) RL.BeginBlendMode(mode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        drawing = true;
+        currentMode = mode;
+        currentTexture = texture;
+    }
+
+    private void FlushBatch()
+    {
+        if (!drawing) return;
+        var batch = CurrentBatch();
+        if (batch.IsEmpty) return;
+        LastQuads += batch.Flush(currentTexture);
+        batchInUse++;
+    }
+
+    private void EndEffects()
+    {
+        FlushBatch();
+        if (drawing) RL.EndBlendMode();
+        drawing = false;
     }
 
     /// <summary>
@@ -169,6 +210,8 @@ public sealed class EffectsPass : IWorldDrawPass
     /// </summary>
     public void DrawScreenOverlay(int width, int height)
     {
+        // After the 3D view in the same frame it carries on with the batches the view left unused.
+        if (batchFrame != host.Time.frameCount) StartFrame();
         var effects = host.FindSystem<EffectsSimulation>();
         if (effects is null || width <= 0 || height <= 0) return;
         EnsureTextures();
@@ -185,6 +228,7 @@ public sealed class EffectsPass : IWorldDrawPass
         }
         finally
         {
+            EndEffects();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
             Rlgl.EnableBackfaceCulling();
@@ -197,8 +241,7 @@ public sealed class EffectsPass : IWorldDrawPass
         var local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var origin = ps.transform.position;
         var rotation = ps.transform.rotation;
-        RL.BeginBlendMode(r.blendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(TextureFor(r.texture));
+        BeginEffect(r.blendMode, TextureFor(r.texture));
         foreach (ref readonly var p in ps.LiveParticles)
         {
             var color = p.GetCurrentColor(ps);
@@ -213,9 +256,6 @@ public sealed class EffectsPass : IWorldDrawPass
             var c = RaylibConvert.ToRaylib(color);
             Quad(centre + a - b, centre - a - b, centre - a + b, centre + a + b, c, c);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        RL.EndBlendMode();
     }
 
     private uint TextureFor(ParticleTexture t) => t switch
@@ -225,10 +265,14 @@ public sealed class EffectsPass : IWorldDrawPass
         _ => Rlgl.GetTextureIdDefault(),
     };
 
+    /// <summary>By sorting order; then alpha before additive; alpha far to near (so nearer ones blend over), additive by texture (its order does not show).</summary>
     private int CompareFarFirst(ParticleSystem x, ParticleSystem y)
     {
         var o = x.rendering.sortingOrder.CompareTo(y.rendering.sortingOrder);
         if (o != 0) return o;
+        o = x.rendering.blendMode.CompareTo(y.rendering.blendMode);
+        if (o != 0) return o;
+        if (x.rendering.blendMode == ParticleBlendMode.Additive) return x.rendering.texture.CompareTo(y.rendering.texture);
         var dx = Vector3.DistanceSquared(x.transform.position, cameraPosition);
         var dy = Vector3.DistanceSquared(y.transform.position, cameraPosition);
         return dy.CompareTo(dx);
@@ -247,5 +291,11 @@ public sealed class EffectsPass : IWorldDrawPass
         RL.UnloadImage(hard);
         RL.SetTextureFilter(softCircle, TextureFilter.Bilinear);
         RL.SetTextureFilter(circle, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Frees the batch's device buffers; only while the window is open.</summary>
+    public void Dispose()
+    {
+        foreach (var b in batches) b.Dispose();
     }
 }

@@ -43,14 +43,29 @@ internal sealed class MoveSweeper
             var facing = MathF.Max(Vector3.Dot(dir, normal), 0.2f);
             var travel = MathF.Max(0f, fraction * length - skin / facing);
             position += dir * travel;
-            var rest = remaining - dir * travel;
-            var into = Vector3.Dot(rest, normal);
-            if (into > 0f) rest -= normal * into;
-            remaining = rest;
+            remaining = SlideAlong(remaining - dir * travel, -normal);
         }
         moving = null;
         movingCollider = null;
         return position;
+    }
+
+    /// <summary>
+    /// What is left of a move after meeting a surface whose normal (pointing out of it) is <paramref name="surface"/>.
+    /// On ground and ceilings only the height gives way, so the course over seams and slopes keeps its heading; on
+    /// walls only the horizontal push into the wall goes, so a climb up a wall keeps its rise.
+    /// </summary>
+    internal static Vector3 SlideAlong(Vector3 rest, Vector3 surface)
+    {
+        var into = Vector3.Dot(rest, surface);
+        if (into >= 0f) return rest;
+        if (MathF.Abs(surface.Y) >= 0.5f) return rest with { Y = rest.Y - into / surface.Y };
+        var flat = new Vector3(surface.X, 0f, surface.Z);
+        var flatLength = flat.Length();
+        if (flatLength < 1e-6f) return Vector3.Zero;
+        flat /= flatLength;
+        var push = Vector3.Dot(rest, flat);
+        return push < 0f ? rest - flat * push : rest;
     }
 
     private bool FirstHit(Rigidbody rb, Vector3 position, Quaternion rotation, Vector3 move, out float fraction, out Vector3 normal, out float skin)

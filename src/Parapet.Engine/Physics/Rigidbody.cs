@@ -39,7 +39,7 @@ public sealed class Rigidbody : Behaviour
         get => Body is not null ? Body.Velocity.ToV() : velocityValue;
         set
         {
-            if (isKinematicValue) return;
+            if (isKinematicValue || !IsFinite(value)) return;
             velocityValue = value;
             if (Body is not null) Body.Velocity = value.ToJ();
         }
@@ -50,7 +50,7 @@ public sealed class Rigidbody : Behaviour
         get => Body is not null ? Body.AngularVelocity.ToV() : angularVelocityValue;
         set
         {
-            if (isKinematicValue) return;
+            if (isKinematicValue || !IsFinite(value)) return;
             angularVelocityValue = value;
             if (Body is not null) Body.AngularVelocity = value.ToJ();
         }
@@ -61,6 +61,7 @@ public sealed class Rigidbody : Behaviour
         get => massValue;
         set
         {
+            if (!float.IsFinite(value)) return;
             massValue = MathF.Max(1e-4f, value);
             if (Body is not null && !isKinematicValue) Body.SetMassInertia(massValue);
         }
@@ -144,7 +145,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematicValue) return;
+        if (isKinematicValue || !IsFinite(force)) return;
         switch (mode)
         {
             case ForceMode.Force: PendingAcceleration += force / massValue; break;
@@ -160,6 +161,7 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public void MovePosition(Vector3 target)
     {
+        if (!IsFinite(target)) return;
         HasMoveTarget = true;
         MoveTarget = target;
         if (Body is null) transform.position = target;
@@ -175,6 +177,8 @@ public sealed class Rigidbody : Behaviour
     protected internal override void OnEnable() => (World ??= GameHost.Current.GetSystem<PhysicsWorld>()).AddBody(this);
 
     protected internal override void OnDisable() => World?.RemoveBody(this);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static MotionAxes ToAllowedMotion(RigidbodyConstraints c)
     {

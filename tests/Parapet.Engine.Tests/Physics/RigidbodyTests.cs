@@ -264,3 +264,28 @@ public sealed class PhysicsWorldChurnTests : IDisposable
         Assert.Equal(0, host.CaughtExceptions);
     }
 }
+
+public sealed class BrokenValueTests : IDisposable
+{
+    private readonly GameHost host = new(new GameHostOptions { StandardErrorLevel = null });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void NonFiniteWrites_AreRefused_AndTheWorldGoesOn()
+    {
+        PhysicsScene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var rb = PhysicsScene.Runner("runner", new Vector3(0f, 1f, 0f));
+        var other = PhysicsScene.Runner("other", new Vector3(3f, 1f, 0f));
+        host.Step(30);
+        rb.velocity = new Vector3(float.NaN, 0f, 0f);
+        rb.AddForce(new Vector3(0f, float.PositiveInfinity, 0f), ForceMode.Impulse);
+        rb.mass = float.NaN;
+        rb.transform.position = new Vector3(float.NaN, 0f, 0f);
+        host.Step(30);
+        Assert.True(float.IsFinite(rb.transform.position.X) && float.IsFinite(rb.velocity.Y) && rb.mass == 1f);
+        Assert.InRange(rb.transform.position.Y, -0.05f, 0.05f);
+        Assert.InRange(other.transform.position.Y, -0.05f, 0.05f);
+        Assert.Equal(0, host.CaughtExceptions);
+    }
+}

@@ -153,6 +153,22 @@ public sealed class RunnerMotionTests : IDisposable
     }
 
     [Fact]
+    public void RunsOverUnevenTileSeams_KeepingItsLane()
+    {
+        // A lane of 1 m tiles whose heights differ by a centimetre up and down.
+        for (var z = 0; z < 30; z++)
+            PhysicsScene.Box($"tile{z}", new Vector3(0f, -0.5f + 0.01f * (z % 3), z), Vector3.One);
+        var rb = PhysicsScene.Runner("runner", new Vector3(0.1f, 0.1f, 0f));
+        host.Step(20);
+        rb.gameObject.AddComponent<TransformMover>(m => m.Velocity = new Vector3(0f, 0f, 10f));
+        host.Step(150);
+        var p = rb.transform.position;
+        Assert.InRange(p.Z, 24.5f, 25.5f);
+        Assert.InRange(p.X, 0.09f, 0.11f);
+        Assert.InRange(p.Y, -0.05f, 0.06f);
+    }
+
+    [Fact]
     public void FallsWithGravityBuilding_WhileRunningForward()
     {
         var rb = PhysicsScene.Runner("runner", new Vector3(0f, 100f, 0f));
