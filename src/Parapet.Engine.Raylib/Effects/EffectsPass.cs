@@ -55,15 +55,21 @@ public sealed class EffectsPass : IWorldDrawPass, IDisposable
         try
         {
             order.Clear();
-            foreach (var ps in effects.ParticleSystems)
+            var systems = effects.ParticleSystems;
+            for (var i = 0; i < systems.Count; i++)
+            {
+                var ps = systems[i];
                 if (ps.particleCount > 0 && ps.rendering.enabled && !ps.rendering.screenSpace && ps.isActiveAndEnabled) order.Add(ps);
+            }
             order.Sort(farFirst);
             foreach (var ps in order) DrawParticles(ps, right, up, view);
             // Alpha ribbons first, then additive ones, so each kind shares draw calls.
-            foreach (var t in effects.Trails)
-                if (t.blendMode == ParticleBlendMode.Alpha && t.isActiveAndEnabled && t.positionCount >= 2) DrawTrail(t, view);
-            foreach (var t in effects.Trails)
-                if (t.blendMode == ParticleBlendMode.Additive && t.isActiveAndEnabled && t.positionCount >= 2) DrawTrail(t, view);
+            // Index loops: the lists are read-only views, and a foreach over one boxes its enumerator every frame.
+            var trails = effects.Trails;
+            for (var i = 0; i < trails.Count; i++)
+                if (trails[i] is { blendMode: ParticleBlendMode.Alpha, isActiveAndEnabled: true, positionCount: >= 2 } t) DrawTrail(t, view);
+            for (var i = 0; i < trails.Count; i++)
+                if (trails[i] is { blendMode: ParticleBlendMode.Additive, isActiveAndEnabled: true, positionCount: >= 2 } t) DrawTrail(t, view);
         }
         finally
         {
@@ -216,8 +222,12 @@ public sealed class EffectsPass : IWorldDrawPass, IDisposable
         if (effects is null || width <= 0 || height <= 0) return;
         EnsureTextures();
         order.Clear();
-        foreach (var ps in effects.ParticleSystems)
+        var all = effects.ParticleSystems;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var ps = all[i];
             if (ps.particleCount > 0 && ps.rendering.enabled && ps.rendering.screenSpace && ps.isActiveAndEnabled) order.Add(ps);
+        }
         if (order.Count == 0) return;
         order.Sort(static (x, y) => x.rendering.sortingOrder.CompareTo(y.rendering.sortingOrder));
         Rlgl.DrawRenderBatchActive();

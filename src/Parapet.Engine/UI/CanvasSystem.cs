@@ -67,7 +67,7 @@ public sealed class CanvasSystem : EngineSystem
             }
             if (isRoot || c.overrideSorting) layers.Add(c);
         }
-        layers.Sort(LayerOrder.Instance);
+        layers.Sort(LayerOrder.Comparison);
 
         foreach (var layer in layers)
         {
@@ -159,6 +159,9 @@ public sealed class CanvasSystem : EngineSystem
     private sealed class LayerOrder : IComparer<Canvas>
     {
         public static readonly LayerOrder Instance = new();
+
+        // Sorting through a Comparison, not the IComparer, keeps List.Sort from making a delegate per call.
+        public static readonly Comparison<Canvas> Comparison = Instance.Compare;
 
         public int Compare(Canvas? x, Canvas? y)
         {
