@@ -50,7 +50,7 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
         GameScenes.RegisterAll(host);
-        var start = host.Scenes.Resolve(options.Scene ?? "0");
+        var start = host.Scenes.Resolve(options.Scene ?? GameScenes.StartScene);
         if (start is null)
         {
             Console.Error.WriteLine($"No scene \"{options.Scene}\" in the scene list");
