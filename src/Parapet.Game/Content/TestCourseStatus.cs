@@ -11,6 +11,7 @@ public class TestCourseStatus : Behaviour
 
     private int shownPlace = -1;
     private int shownState = -1;
+    private string?[] placeTexts = [];
 
     protected override void Update()
     {
@@ -23,9 +24,17 @@ public class TestCourseStatus : Behaviour
         label.text = state switch
         {
             0 => "Space / Enter: start    ←/→ or A/D, or drag: steer    R: restart",
-            1 => $"Place {shownPlace} / {runners}",
+            1 => PlaceText(shownPlace),
             _ => shownPlace == 1 ? "You won!  R: run again" : $"Finished {Ordinal(shownPlace)}  R: run again",
         };
+    }
+
+    // The place changes often during a race; each text is made once.
+    private string PlaceText(int place)
+    {
+        if (place < 1 || place > runners) return $"Place {place} / {runners}";
+        if (placeTexts.Length != runners) placeTexts = new string?[runners];
+        return placeTexts[place - 1] ??= $"Place {place} / {runners}";
     }
 
     private static string Ordinal(int place) => place switch
