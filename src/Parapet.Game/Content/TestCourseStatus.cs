@@ -11,7 +11,7 @@ public class TestCourseStatus : Behaviour
 
     private int shownPlace = -1;
     private int shownState = -1;
-    private string?[] placeTexts = [];
+    private string[] placeTexts = [];
 
     protected override void Update()
     {
@@ -29,12 +29,11 @@ public class TestCourseStatus : Behaviour
         };
     }
 
-    // The place changes often during a race; each text is made once.
+    // The place changes often during a race; its texts are made once.
     private string PlaceText(int place)
     {
-        if (place < 1 || place > runners) return $"Place {place} / {runners}";
-        if (placeTexts.Length != runners) placeTexts = new string?[runners];
-        return placeTexts[place - 1] ??= $"Place {place} / {runners}";
+        if (placeTexts.Length != runners) placeTexts = Enumerable.Range(1, Math.Max(0, runners)).Select(p => $"Place {p} / {runners}").ToArray();
+        return place >= 1 && place <= placeTexts.Length ? placeTexts[place - 1] : $"Place {place} / {runners}";
     }
 
     private static string Ordinal(int place) => place switch

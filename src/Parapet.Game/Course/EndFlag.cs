@@ -91,18 +91,17 @@ public class EndFlag : Behaviour
         if (progressValueText != null) progressValueText.text = progressText;
     }
 
-    // From -100% (twice the start distance away) to 100%; beyond that the text is made each time.
+    // From -100% (twice the start distance away) to 100%, made once for all flags; beyond that the text is made each time.
     private const int LowestCachedPercent = -100;
-    private static readonly string?[] PercentTexts = new string?[201];
+    private static readonly string[] PercentTexts = Enumerable.Range(LowestCachedPercent, 201).Select(FormatPercent).ToArray();
 
     private static string PercentText(int percent)
     {
         var slot = percent - LowestCachedPercent;
-        if ((uint)slot >= (uint)PercentTexts.Length) return Format(percent);
-        return PercentTexts[slot] ??= Format(percent);
-
-        static string Format(int p) => p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        return (uint)slot < (uint)PercentTexts.Length ? PercentTexts[slot] : FormatPercent(percent);
     }
+
+    private static string FormatPercent(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other.gameObject);
 
