@@ -20,37 +20,24 @@ public sealed class RaceFrameBenchmark : IBenchmark
         var attribute = args.Contains("--attribute");
         var races = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } r ? int.Parse(r) : 3;
         using var sampler = attribute ? new AllocationSampler() : null;
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
+        var phases = FramePhaseAllocations.Attach(host);
+        TestCourse.Register(host);
         var finished = true;
         for (var race = 1; race <= races; race++)
         {
             var measured = race == races;
             if (sampler is not null) sampler.Recording = race > 1;
-            finished &= RunRace(measured, attribute && measured);
+            finished &= RunRace(host, measured ? phases : null, attribute);
         }
         if (sampler is not null) PrintTypes(sampler);
         return finished ? 0 : 1;
     }
 
-    private static readonly SceneDefinition Empty = new() { BuildIndex = -1, Name = "empty", Build = _ => { } };
-
-    private static bool RunRace(bool print, bool attribute)
+    // Each race loads the course afresh in the same host, as the restart key does.
+    private static bool RunRace(GameHost host, FramePhaseAllocations? phases, bool attribute)
     {
-        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
-        try
-        {
-            return RunRace(host, print, attribute);
-        }
-        finally
-        {
-            // Unloading destroys the scene's objects, so the game's singletons read as missing in the next race.
-            host.Scenes.LoadImmediately(Empty);
-        }
-    }
-
-    private static bool RunRace(GameHost host, bool print, bool attribute)
-    {
-        var phases = attribute ? FramePhaseAllocations.Attach(host) : null;
-        TestCourse.Register(host);
+        var print = phases is not null;
         host.Scenes.LoadImmediately(host.Scenes.Resolve(TestCourse.SceneName)!);
         host.RunSeconds(0.7f);
         GameManager.Instance!.StartGame();
@@ -83,7 +70,7 @@ public sealed class RaceFrameBenchmark : IBenchmark
 
         Console.WriteLine(finished ? "race finished" : "race did not finish");
         Console.WriteLine($"whole race: {raceFrames} frames, {raceTime.TotalMilliseconds / raceFrames:F3} ms per frame, {(double)raceBytes / raceFrames:F1} bytes per frame ({raceBytes} bytes in all)");
-        if (phases is not null)
+        if (phases is not null && attribute)
         {
             Console.WriteLine("bytes per frame by phase:");
             for (var p = 0; p < FramePhaseAllocations.Names.Length; p++)

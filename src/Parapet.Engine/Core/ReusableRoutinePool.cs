@@ -14,6 +14,13 @@ public sealed class ReusableRoutinePool<T>(Func<T> create) where T : ReusableRou
 
     public int Count => routines.Count;
 
+    /// <summary>Makes routines up front until the pool holds <paramref name="count"/>, so the first busy moment allocates nothing.</summary>
+    public void Prepare(int count)
+    {
+        count = Math.Min(count, MaxKept);
+        while (routines.Count < count) routines.Add(create());
+    }
+
     /// <summary>A free routine claimed for a new run.</summary>
     public T Claim()
     {

@@ -17,14 +17,29 @@ public partial class Enemy
     private ReusableRoutinePool<ClimbUpSequence>? climbs;
     private ReusableRoutinePool<LandPuffSequence>? landPuffs;
 
-    public IEnumerator Jump() => (jumps ??= new(() => new JumpSequence(this))).Claim();
+    private ReusableRoutinePool<JumpSequence> Jumps => jumps ??= new(() => new JumpSequence(this));
+    private ReusableRoutinePool<JumpOverObstaclesSequence> ObstacleJumps => obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this));
+    private ReusableRoutinePool<ClimbUpSequence> Climbs => climbs ??= new(() => new ClimbUpSequence(this));
+    private ReusableRoutinePool<LandPuffSequence> LandPuffs => landPuffs ??= new(() => new LandPuffSequence(this));
 
-    public IEnumerator JumpOverObstacles() => (obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this))).Claim();
+    public IEnumerator Jump() => Jumps.Claim();
+
+    public IEnumerator JumpOverObstacles() => ObstacleJumps.Claim();
 
     /// <summary>Climbs until the feet (the lower ray) clear the top, then hops onto the roof.</summary>
-    public IEnumerator ClimbUp() => (climbs ??= new(() => new ClimbUpSequence(this))).Claim();
+    public IEnumerator ClimbUp() => Climbs.Claim();
 
-    public IEnumerator LandPuff() => (landPuffs ??= new(() => new LandPuffSequence(this))).Claim();
+    public IEnumerator LandPuff() => LandPuffs.Claim();
+
+    // Made when the scene starts, as many as one rival has in flight at once, so the race itself allocates none.
+    private void PrepareSequences()
+    {
+        Navigations.Prepare((int)MathF.Ceiling(WaitNavigate.Seconds / Time.fixedDeltaTime) + 2);
+        Jumps.Prepare(1);
+        ObstacleJumps.Prepare(1);
+        Climbs.Prepare(1);
+        LandPuffs.Prepare(1);
+    }
 
     private sealed class JumpSequence(Enemy rival) : ReusableRoutine
     {

@@ -18,7 +18,9 @@ public partial class Enemy
     /// One push toward the platform, based on the state 0.1 s after the start; one starts every physics step,
     /// so several are in flight at once, each a routine the rival keeps and reuses.
     /// </summary>
-    public IEnumerator NavigateToNextPlatform() => (navigations ??= new(() => new NavigationSequence(this))).Claim();
+    public IEnumerator NavigateToNextPlatform() => Navigations.Claim();
+
+    private ReusableRoutinePool<NavigationSequence> Navigations => navigations ??= new(() => new NavigationSequence(this));
 
     private sealed class NavigationSequence(Enemy rival) : ReusableRoutine
     {

@@ -59,21 +59,41 @@ public partial class PlayerScript
     private ReusableRoutinePool<LandPuffSequence>? landPuffs;
     private ReusableRoutinePool<VaultSequence>? vaults;
 
+    private ReusableRoutinePool<JumpSequence> Jumps => jumps ??= new(() => new JumpSequence(this));
+    private ReusableRoutinePool<JumpOpenWorldSequence> OpenWorldJumps => openWorldJumps ??= new(() => new JumpOpenWorldSequence(this));
+    private ReusableRoutinePool<JumpOverObstaclesSequence> ObstacleJumps => obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this));
+    private ReusableRoutinePool<ClimbUpSequence> Climbs => climbs ??= new(() => new ClimbUpSequence(this));
+    private ReusableRoutinePool<PerformSlideSequence> Slides => slides ??= new(() => new PerformSlideSequence(this));
+    private ReusableRoutinePool<LandPuffSequence> LandPuffs => landPuffs ??= new(() => new LandPuffSequence(this));
+    private ReusableRoutinePool<VaultSequence> Vaults => vaults ??= new(() => new VaultSequence(this));
+
     // Each operation returns a new run of its sequence; the runs are reusable routines the runner keeps,
     // so the actions of a race allocate nothing.
-    public IEnumerator Jump() => (jumps ??= new(() => new JumpSequence(this))).Claim();
+    public IEnumerator Jump() => Jumps.Claim();
 
-    public IEnumerator JumpOpenWorld() => (openWorldJumps ??= new(() => new JumpOpenWorldSequence(this))).Claim();
+    public IEnumerator JumpOpenWorld() => OpenWorldJumps.Claim();
 
-    public IEnumerator JumpOverObstacles() => (obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this))).Claim();
+    public IEnumerator JumpOverObstacles() => ObstacleJumps.Claim();
 
-    public IEnumerator ClimbUp() => (climbs ??= new(() => new ClimbUpSequence(this))).Claim();
+    public IEnumerator ClimbUp() => Climbs.Claim();
 
-    public IEnumerator PerformSlide() => (slides ??= new(() => new PerformSlideSequence(this))).Claim();
+    public IEnumerator PerformSlide() => Slides.Claim();
 
-    public IEnumerator LandPuff() => (landPuffs ??= new(() => new LandPuffSequence(this))).Claim();
+    public IEnumerator LandPuff() => LandPuffs.Claim();
 
-    public IEnumerator Vault() => (vaults ??= new(() => new VaultSequence(this))).Claim();
+    public IEnumerator Vault() => Vaults.Claim();
+
+    // Made when the scene starts, one of each, so the race itself allocates none.
+    private void PrepareSequences()
+    {
+        Jumps.Prepare(1);
+        OpenWorldJumps.Prepare(1);
+        ObstacleJumps.Prepare(1);
+        Climbs.Prepare(1);
+        Slides.Prepare(1);
+        LandPuffs.Prepare(1);
+        Vaults.Prepare(1);
+    }
 
     private sealed class JumpSequence(PlayerScript p) : ReusableRoutine
     {
