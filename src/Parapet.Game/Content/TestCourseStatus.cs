@@ -13,6 +13,9 @@ public class TestCourseStatus : Behaviour
     private int shownState = -1;
     private string[] placeTexts = [];
 
+    // The place changes often during a race; its texts are made once, when the scene starts.
+    protected override void Start() => placeTexts = Enumerable.Range(1, Math.Max(0, runners)).Select(p => $"Place {p} / {runners}").ToArray();
+
     protected override void Update()
     {
         var manager = GameManager.Instance;
@@ -29,12 +32,7 @@ public class TestCourseStatus : Behaviour
         };
     }
 
-    // The place changes often during a race; its texts are made once.
-    private string PlaceText(int place)
-    {
-        if (placeTexts.Length != runners) placeTexts = Enumerable.Range(1, Math.Max(0, runners)).Select(p => $"Place {p} / {runners}").ToArray();
-        return place >= 1 && place <= placeTexts.Length ? placeTexts[place - 1] : $"Place {place} / {runners}";
-    }
+    private string PlaceText(int place) => place >= 1 && place <= placeTexts.Length ? placeTexts[place - 1] : $"Place {place} / {runners}";
 
     private static string Ordinal(int place) => place switch
     {
