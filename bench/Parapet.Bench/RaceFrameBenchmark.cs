@@ -7,7 +7,7 @@ namespace Parapet.Bench;
 /// <summary>
 /// What a frame of the test-course race costs headless: time and bytes allocated, second by second and
 /// over the whole race. The first races warm the code up (the JIT compiles and re-tiers what they run);
-/// the last one is measured. `--attribute` also splits the bytes by frame phase and samples them by type.
+/// the last one is measured, and its bytes are split by frame phase. `--attribute` also samples them by type.
 /// </summary>
 public sealed class RaceFrameBenchmark : IBenchmark
 {
@@ -28,14 +28,14 @@ public sealed class RaceFrameBenchmark : IBenchmark
         {
             var measured = race == races;
             if (sampler is not null) sampler.Recording = race > 1;
-            finished &= RunRace(host, measured ? phases : null, attribute);
+            finished &= RunRace(host, measured ? phases : null);
         }
         if (sampler is not null) PrintTypes(sampler);
         return finished ? 0 : 1;
     }
 
     // Each race loads the course afresh in the same host, as the restart key does.
-    private static bool RunRace(GameHost host, FramePhaseAllocations? phases, bool attribute)
+    private static bool RunRace(GameHost host, FramePhaseAllocations? phases)
     {
         var print = phases is not null;
         host.Scenes.LoadImmediately(host.Scenes.Resolve(TestCourse.SceneName)!);
@@ -70,7 +70,7 @@ public sealed class RaceFrameBenchmark : IBenchmark
 
         Console.WriteLine(finished ? "race finished" : "race did not finish");
         Console.WriteLine($"whole race: {raceFrames} frames, {raceTime.TotalMilliseconds / raceFrames:F3} ms per frame, {(double)raceBytes / raceFrames:F1} bytes per frame ({raceBytes} bytes in all)");
-        if (phases is not null && attribute)
+        if (phases is not null)
         {
             Console.WriteLine("bytes per frame by phase:");
             for (var p = 0; p < FramePhaseAllocations.Names.Length; p++)
