@@ -28,7 +28,10 @@ public sealed class Coroutine
 /// <summary>Something a timed sequence can yield to wait.</summary>
 public abstract class YieldInstruction;
 
-/// <summary>Waits the given seconds on the game clock (stops while the time scale is 0).</summary>
+/// <summary>
+/// Waits the given seconds on the game clock (stops while the time scale is 0). The wait is read when it is
+/// yielded, so one instance kept in a static field serves every sequence that waits that long.
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
     public float Seconds { get; } = seconds;
