@@ -16,6 +16,7 @@ public sealed class ReusableRoutineTests : IDisposable
         public int Began;
         public int Ended;
         public bool Hold;
+        public bool Throw;
         public ReusableRoutinePool<Delayed>? Pool;
 
         public IEnumerator Delay() => (Pool ??= new(() => new Delayed(this))).Claim();
@@ -41,6 +42,7 @@ public sealed class ReusableRoutineTests : IDisposable
                     owner.Began++;
                     return Wait(Tenth, then: 1);
                 case 1:
+                    if (owner.Throw) throw new InvalidOperationException("test fault");
                     if (owner.Hold) return Wait(null, then: 1);
                     owner.Ended++;
                     return End();
@@ -97,32 +99,44 @@ public sealed class ReusableRoutineTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void ARunStoppedMidway_OrEndedByDeactivation_FreesItsRoutine()
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("deactivated")]
+    [InlineData("threw")]
+    public void ARunEndedMidway_FreesItsRoutineForTheNextStart(string ending)
     {
         var o = Make();
         o.Hold = true;
         var handle = o.StartCoroutine(o.Delay());
         host.RunSeconds(0.3f);
         Assert.True(handle.IsRunning);
-        o.StopCoroutine(handle);
-        Assert.False(handle.IsRunning);
-        host.RunFrames(1);
 
-        // The stopped routine is free again: the pool hands it out rather than making another.
-        o.StartCoroutine(o.Delay());
-        Assert.Equal(1, o.Pool!.Count);
-        host.RunSeconds(0.3f);
-        o.gameObject.SetActive(false);
+        switch (ending)
+        {
+            case "stopped":
+                o.StopCoroutine(handle);
+                break;
+            case "deactivated":
+                o.gameObject.SetActive(false);
+                host.RunFrames(1);
+                o.gameObject.SetActive(true);
+                break;
+            default:
+                o.Throw = true;
+                break;
+        }
         host.RunFrames(1);
-        o.gameObject.SetActive(true);
+        Assert.False(handle.IsRunning);
         o.Hold = false;
+        o.Throw = false;
+
+        // The routine is free again: the pool hands it out rather than making another, and it runs from its first step.
         o.StartCoroutine(o.Delay());
         host.RunSeconds(0.2f);
-
-        Assert.Equal(1, o.Pool.Count);
-        Assert.Equal(3, o.Began);
+        Assert.Equal(1, o.Pool!.Count);
+        Assert.Equal(2, o.Began);
         Assert.Equal(1, o.Ended);
+        Assert.Equal(ending == "threw" ? 1 : 0, host.CaughtExceptions);
     }
 
     [Fact]
