@@ -32,9 +32,10 @@ public partial class Enemy
     public IEnumerator LandPuff() => LandPuffs.Claim();
 
     // Made when the scene starts, as many as one rival has in flight at once, so the race itself allocates none.
+    // Steering runs live from their step until the frame after their 0.1 s, and a frame may hold two steps.
     private void PrepareSequences()
     {
-        Navigations.Prepare((int)MathF.Ceiling(WaitNavigate.Seconds / Time.fixedDeltaTime) + 2);
+        Navigations.Prepare((int)MathF.Ceiling(WaitNavigate.Seconds / Time.fixedDeltaTime) + 3);
         Jumps.Prepare(1);
         ObstacleJumps.Prepare(1);
         Climbs.Prepare(1);
