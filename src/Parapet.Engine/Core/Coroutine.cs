@@ -2,33 +2,36 @@ using System.Collections;
 
 namespace Parapet.Engine;
 
-/// <summary>A running timed sequence, returned by <see cref="Behaviour.StartCoroutine"/>. Yield it to wait for it to end.</summary>
+/// <summary>
+/// A timed sequence, returned by <see cref="Behaviour.StartCoroutine"/>: yield it to wait for it to end, or stop it.
+/// Each start of an ordinary routine gets its own handle. A <see cref="ReusableRoutine"/> has one handle of its
+/// own, which follows the routine's latest run.
+/// </summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    internal Coroutine() { }
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    // The scheduler's record of the run this handle follows; records are reused, so the generation tells
+    // whether it still holds that run.
+    internal CoroutineRun? Run;
+    internal int Generation;
+
+    public bool IsRunning => Run is { } run && run.Generation == Generation && run.IsRunning;
+
+    internal void Follow(CoroutineRun? run)
     {
-        Owner = owner;
-        Stack.Push(routine);
+        Run = run;
+        Generation = run?.Generation ?? 0;
     }
-
-    internal Behaviour Owner { get; }
-    internal WaitKind Wait;
-    internal float ResumeAt;
-    internal Func<bool>? Condition;
-    internal bool ConditionValue;
-    internal Coroutine? Awaited;
-
-    public bool IsRunning { get; internal set; } = true;
-
-    internal enum WaitKind { None, Frame, GameTime, RealTime, Until, Fixed, Routine }
 }
 
 /// <summary>Something a timed sequence can yield to wait.</summary>
 public abstract class YieldInstruction;
 
-/// <summary>Waits the given seconds on the game clock (stops while the time scale is 0).</summary>
+/// <summary>
+/// Waits the given seconds on the game clock (stops while the time scale is 0). The wait is read when it is
+/// yielded, so one instance kept in a static field serves every sequence that waits that long.
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
     public float Seconds { get; } = seconds;

@@ -2,11 +2,15 @@ using System.Collections;
 
 namespace Parapet.Engine;
 
-/// <summary>Runs timed sequences: once per frame after Update, and after each physics step for those waiting on one.</summary>
+/// <summary>
+/// Runs timed sequences: once per frame after Update, and after each physics step for those waiting on one.
+/// Run records are pooled and freed between frames, so a steady stream of sequences allocates nothing here.
+/// </summary>
 internal sealed class CoroutineScheduler
 {
     private readonly GameHost host;
-    private readonly List<Coroutine> running = new();
+    private readonly List<CoroutineRun> running = new();
+    private readonly Stack<CoroutineRun> free = new();
     private int iterating;
 
     public CoroutineScheduler(GameHost host) => this.host = host;
@@ -15,24 +19,32 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        var reusable = routine as ReusableRoutine;
+        var handle = reusable is not null ? reusable.Handle : new Coroutine();
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"{owner}: a timed sequence cannot start while the object is inactive");
-            co.IsRunning = false;
-            return co;
+            handle.Follow(null);
+            reusable?.Abandon();
+            return handle;
         }
-        running.Add(co);
-        Advance(co);
-        return co;
+        var run = free.Count > 0 ? free.Pop() : new CoroutineRun();
+        run.Begin(owner, routine);
+        handle.Follow(run);
+        running.Add(run);
+        Advance(run);
+        return handle;
     }
 
-    public void Stop(Coroutine co) => co.IsRunning = false;
+    public void Stop(Coroutine co)
+    {
+        if (co.IsRunning) co.Run!.IsRunning = false;
+    }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var co in running)
-            if (ReferenceEquals(co.Owner, owner)) co.IsRunning = false;
+        foreach (var run in running)
+            if (ReferenceEquals(run.Owner, owner)) run.IsRunning = false;
     }
 
     /// <summary>Per-frame pass: resumes every sequence whose wait is over.</summary>
@@ -43,21 +55,21 @@ internal sealed class CoroutineScheduler
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = running[i];
-            if (!co.IsRunning) continue;
-            var ready = co.Wait switch
+            var run = running[i];
+            if (!run.IsRunning) continue;
+            var ready = run.Wait switch
             {
-                Coroutine.WaitKind.Frame => true,
-                Coroutine.WaitKind.GameTime => clock.time >= co.ResumeAt,
-                Coroutine.WaitKind.RealTime => clock.realtimeSinceStartup >= co.ResumeAt,
-                Coroutine.WaitKind.Until => TestCondition(co),
-                Coroutine.WaitKind.Routine => co.Awaited is null || !co.Awaited.IsRunning,
+                CoroutineRun.WaitKind.Frame => true,
+                CoroutineRun.WaitKind.GameTime => clock.time >= run.ResumeAt,
+                CoroutineRun.WaitKind.RealTime => clock.realtimeSinceStartup >= run.ResumeAt,
+                CoroutineRun.WaitKind.Until => TestCondition(run),
+                CoroutineRun.WaitKind.Routine => run.Awaited is null || !run.Awaited.IsRunning,
                 _ => false,
             };
-            if (ready) Advance(co);
+            if (ready) Advance(run);
         }
         iterating--;
-        if (iterating == 0) running.RemoveAll(static c => !c.IsRunning);
+        if (iterating == 0) FreeEnded();
     }
 
     /// <summary>After each physics step: resumes those waiting for it.</summary>
@@ -67,34 +79,52 @@ internal sealed class CoroutineScheduler
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = running[i];
-            if (co.IsRunning && co.Wait == Coroutine.WaitKind.Fixed) Advance(co);
+            var run = running[i];
+            if (run.IsRunning && run.Wait == CoroutineRun.WaitKind.Fixed) Advance(run);
         }
         iterating--;
     }
 
-    private bool TestCondition(Coroutine co)
+    // Drops ended runs from the list, keeping the others in the order they started, and pools their records.
+    private void FreeEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var run = running[i];
+            if (run.IsRunning)
+            {
+                running[kept++] = run;
+                continue;
+            }
+            run.Clear();
+            free.Push(run);
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private bool TestCondition(CoroutineRun run)
     {
         try
         {
-            return co.Condition!() == co.ConditionValue;
+            return run.Condition!() == run.ConditionValue;
         }
         catch (Exception e)
         {
-            host.Lifecycle.Report(co.Owner, e);
-            co.IsRunning = false;
+            host.Lifecycle.Report(run.Owner!, e);
+            run.IsRunning = false;
             return false;
         }
     }
 
-    private void Advance(Coroutine co)
+    private void Advance(CoroutineRun run)
     {
-        co.Wait = Coroutine.WaitKind.None;
-        co.Condition = null;
-        co.Awaited = null;
-        while (co.IsRunning)
+        run.Wait = CoroutineRun.WaitKind.None;
+        run.Condition = null;
+        run.Awaited = null;
+        while (run.IsRunning)
         {
-            var top = co.Stack.Peek();
+            var top = run.Stack.Peek();
             bool more;
             try
             {
@@ -102,56 +132,58 @@ internal sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                host.Lifecycle.Report(co.Owner, e);
-                co.IsRunning = false;
+                host.Lifecycle.Report(run.Owner!, e);
+                run.IsRunning = false;
                 return;
             }
-            if (!co.IsRunning) return; // stopped from inside its own step
             if (!more)
             {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0)
+                // Popped before the stop test, so a finished routine is never left on an ended run's stack.
+                run.Stack.Pop();
+                if (!run.IsRunning) return;
+                if (run.Stack.Count == 0)
                 {
-                    co.IsRunning = false;
+                    run.IsRunning = false;
                     return;
                 }
                 continue;
             }
+            if (!run.IsRunning) return; // stopped from inside its own step
             switch (top.Current)
             {
                 case null:
-                    co.Wait = Coroutine.WaitKind.Frame;
+                    run.Wait = CoroutineRun.WaitKind.Frame;
                     return;
                 case WaitForSeconds w:
-                    co.Wait = Coroutine.WaitKind.GameTime;
-                    co.ResumeAt = host.Time.time + w.Seconds;
+                    run.Wait = CoroutineRun.WaitKind.GameTime;
+                    run.ResumeAt = host.Time.time + w.Seconds;
                     return;
                 case WaitForSecondsRealtime r:
-                    co.Wait = Coroutine.WaitKind.RealTime;
-                    co.ResumeAt = host.Time.realtimeSinceStartup + r.Seconds;
+                    run.Wait = CoroutineRun.WaitKind.RealTime;
+                    run.ResumeAt = host.Time.realtimeSinceStartup + r.Seconds;
                     return;
                 case WaitUntil u:
-                    co.Wait = Coroutine.WaitKind.Until;
-                    co.Condition = u.Condition;
-                    co.ConditionValue = true;
+                    run.Wait = CoroutineRun.WaitKind.Until;
+                    run.Condition = u.Condition;
+                    run.ConditionValue = true;
                     return;
                 case WaitWhile ww:
-                    co.Wait = Coroutine.WaitKind.Until;
-                    co.Condition = ww.Condition;
-                    co.ConditionValue = false;
+                    run.Wait = CoroutineRun.WaitKind.Until;
+                    run.Condition = ww.Condition;
+                    run.ConditionValue = false;
                     return;
                 case WaitForFixedUpdate:
-                    co.Wait = Coroutine.WaitKind.Fixed;
+                    run.Wait = CoroutineRun.WaitKind.Fixed;
                     return;
                 case Coroutine other:
-                    co.Wait = Coroutine.WaitKind.Routine;
-                    co.Awaited = other;
+                    run.Wait = CoroutineRun.WaitKind.Routine;
+                    run.Awaited = other;
                     return;
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    run.Stack.Push(nested);
                     continue;
                 default:
-                    co.Wait = Coroutine.WaitKind.Frame;
+                    run.Wait = CoroutineRun.WaitKind.Frame;
                     return;
             }
         }

@@ -11,6 +11,10 @@ public class TestCourseStatus : Behaviour
 
     private int shownPlace = -1;
     private int shownState = -1;
+    private string[] placeTexts = [];
+
+    // The place changes often during a race; its texts are made once, when the scene starts.
+    protected override void Start() => placeTexts = Enumerable.Range(1, Math.Max(0, runners)).Select(p => $"Place {p} / {runners}").ToArray();
 
     protected override void Update()
     {
@@ -23,10 +27,12 @@ public class TestCourseStatus : Behaviour
         label.text = state switch
         {
             0 => "Space / Enter: start    ←/→ or A/D, or drag: steer    R: restart",
-            1 => $"Place {shownPlace} / {runners}",
+            1 => PlaceText(shownPlace),
             _ => shownPlace == 1 ? "You won!  R: run again" : $"Finished {Ordinal(shownPlace)}  R: run again",
         };
     }
+
+    private string PlaceText(int place) => place >= 1 && place <= placeTexts.Length ? placeTexts[place - 1] : $"Place {place} / {runners}";
 
     private static string Ordinal(int place) => place switch
     {

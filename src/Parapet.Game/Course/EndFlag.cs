@@ -78,7 +78,7 @@ public class EndFlag : Behaviour
         }
     }
 
-    // The label text is made again only when the shown whole percentage changes.
+    // The label changes only when the shown whole percentage does, and each text is made once.
     private void ShowProgress(float value)
     {
         progress = value;
@@ -86,10 +86,22 @@ public class EndFlag : Behaviour
         if (rounded != shownProgress)
         {
             shownProgress = rounded;
-            progressText = value.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+            progressText = PercentText(rounded);
         }
         if (progressValueText != null) progressValueText.text = progressText;
     }
+
+    // From -100% (twice the start distance away) to 100%, made once for all flags; beyond that the text is made each time.
+    private const int LowestCachedPercent = -100;
+    private static readonly string[] PercentTexts = Enumerable.Range(LowestCachedPercent, 201).Select(FormatPercent).ToArray();
+
+    private static string PercentText(int percent)
+    {
+        var slot = percent - LowestCachedPercent;
+        return (uint)slot < (uint)PercentTexts.Length ? PercentTexts[slot] : FormatPercent(percent);
+    }
+
+    private static string FormatPercent(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other.gameObject);
 

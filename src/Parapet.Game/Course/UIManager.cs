@@ -10,6 +10,8 @@ namespace Parapet.Game;
 /// </summary>
 public class UIManager : Behaviour
 {
+    private static readonly WaitForSeconds WaitEndDetails = new(0.5f);
+
     public static UIManager? Instance;
 
     public FloatingJoystickAuto? AutoJoyStick;
@@ -51,7 +53,7 @@ public class UIManager : Behaviour
     /// <summary>Shows the end window once the finish has settled.</summary>
     public IEnumerator ShowEndGameDetails()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitEndDetails;
         if (endGameWindow != null) endGameWindow.SetActive(true);
     }
 }

@@ -18,6 +18,8 @@ public class GameManager : Behaviour
     private const float ParticleSlowDown = 0.005f;
     private const int ChallengePrize = 100;
 
+    private static readonly WaitForSeconds WaitStop = new(StopDelay);
+
     public static GameManager? Instance;
 
     public PlayerScript? player;
@@ -190,7 +192,7 @@ public class GameManager : Behaviour
 
     public IEnumerator StopPlayer()
     {
-        yield return new WaitForSeconds(StopDelay);
+        yield return WaitStop;
         if (player == null) yield break;
         player.canMove = false;
         var body = RunnerBody(player);

@@ -12,13 +12,35 @@ public partial class Enemy
 
     private static readonly WaitForSeconds WaitNavigate = new(0.1f);
 
-    /// <summary>One push toward the platform, based on the state 0.1 s after the start; one starts every physics step.</summary>
-    public IEnumerator NavigateToNextPlatform()
+    private ReusableRoutinePool<NavigationSequence>? navigations;
+
+    /// <summary>
+    /// One push toward the platform, based on the state 0.1 s after the start; one starts every physics step,
+    /// so several are in flight at once, each a routine the rival keeps and reuses.
+    /// </summary>
+    public IEnumerator NavigateToNextPlatform() => Navigations.Claim();
+
+    private ReusableRoutinePool<NavigationSequence> Navigations => navigations ??= new(() => new NavigationSequence(this));
+
+    private sealed class NavigationSequence(Enemy rival) : ReusableRoutine
     {
-        if (nearestPlatform == null || !canMove) yield break;
-        yield return WaitNavigate;
-        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) yield break;
-        if (nearestPlatform == null) yield break;
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+            {
+                if (rival.nearestPlatform == null || !rival.canMove) return End();
+                return Wait(WaitNavigate, then: 1);
+            }
+            rival.SteerTowardPlatform();
+            return End();
+        }
+    }
+
+    // Rivals steer only in the air, and not along a wall.
+    private void SteerTowardPlatform()
+    {
+        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) return;
+        if (nearestPlatform == null) return;
 
         var target = nearestPlatform.position;
         var lx = transform.InverseTransformPoint(target).X;

@@ -114,6 +114,7 @@ public partial class Enemy : Behaviour
         defaultObstaclesJumpStrength = obstaclesJumpStrength;
         defaultStrafeSpeed = strafeSpeed;
         defaultUpMoveSpeed = upMoveSpeed;
+        PrepareSequences();
     }
 
     protected override void FixedUpdate()

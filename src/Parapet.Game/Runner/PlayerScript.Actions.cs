@@ -51,103 +51,208 @@ public partial class PlayerScript
         if (jumpStrength > defaultJumpStrength) jumpStrength = defaultJumpStrength;
     }
 
-    public IEnumerator Jump()
+    private ReusableRoutinePool<JumpSequence>? jumps;
+    private ReusableRoutinePool<JumpOpenWorldSequence>? openWorldJumps;
+    private ReusableRoutinePool<JumpOverObstaclesSequence>? obstacleJumps;
+    private ReusableRoutinePool<ClimbUpSequence>? climbs;
+    private ReusableRoutinePool<PerformSlideSequence>? slides;
+    private ReusableRoutinePool<LandPuffSequence>? landPuffs;
+    private ReusableRoutinePool<VaultSequence>? vaults;
+
+    private ReusableRoutinePool<JumpSequence> Jumps => jumps ??= new(() => new JumpSequence(this));
+    private ReusableRoutinePool<JumpOpenWorldSequence> OpenWorldJumps => openWorldJumps ??= new(() => new JumpOpenWorldSequence(this));
+    private ReusableRoutinePool<JumpOverObstaclesSequence> ObstacleJumps => obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this));
+    private ReusableRoutinePool<ClimbUpSequence> Climbs => climbs ??= new(() => new ClimbUpSequence(this));
+    private ReusableRoutinePool<PerformSlideSequence> Slides => slides ??= new(() => new PerformSlideSequence(this));
+    private ReusableRoutinePool<LandPuffSequence> LandPuffs => landPuffs ??= new(() => new LandPuffSequence(this));
+    private ReusableRoutinePool<VaultSequence> Vaults => vaults ??= new(() => new VaultSequence(this));
+
+    // Each operation returns a new run of its sequence; the runs are reusable routines the runner keeps,
+    // so the actions of a race allocate nothing.
+    public IEnumerator Jump() => Jumps.Claim();
+
+    public IEnumerator JumpOpenWorld() => OpenWorldJumps.Claim();
+
+    public IEnumerator JumpOverObstacles() => ObstacleJumps.Claim();
+
+    public IEnumerator ClimbUp() => Climbs.Claim();
+
+    public IEnumerator PerformSlide() => Slides.Claim();
+
+    public IEnumerator LandPuff() => LandPuffs.Claim();
+
+    public IEnumerator Vault() => Vaults.Claim();
+
+    // Made when the scene starts, one of each, so the race itself allocates none.
+    private void PrepareSequences()
     {
-        if (!canJump) yield break;
-        PlayJumpClip();
-        StopBody();
-        RestartJumpPuff();
-        canJump = false;
-        Push(JumpImpulse());
-        TakeOff(animatorJump);
-        yield return WaitJumpCap;
-        CapJumpStrength();
-        canJump = true;
+        Jumps.Prepare(1);
+        OpenWorldJumps.Prepare(1);
+        ObstacleJumps.Prepare(1);
+        Climbs.Prepare(1);
+        Slides.Prepare(1);
+        LandPuffs.Prepare(1);
+        Vaults.Prepare(1);
     }
 
-    public IEnumerator JumpOpenWorld()
+    private sealed class JumpSequence(PlayerScript p) : ReusableRoutine
     {
-        if (!canJump) yield break;
-        canJump = false;
-        PlayJumpClip();
-        StopBody();
-        RestartJumpPuff();
-        Push(JumpImpulse());
-        TakeOff(animatorJump);
-        yield return WaitJumpCap;
-        CapJumpStrength();
-        yield return WaitOpenWorldJumpLock;
-        canJump = true;
-    }
-
-    public IEnumerator JumpOverObstacles()
-    {
-        if (!canJump) yield break;
-        StopBody();
-        canJump = false;
-        Push(forceDirection * obstaclesJumpStrength);
-        TakeOff(RigJumpOverObstacles);
-        yield return WaitObstacleJump;
-        canJump = true;
-    }
-
-    public IEnumerator ClimbUp()
-    {
-        if (!canClimb) yield break;
-        StopBody();
-        canMoveForward = false;
-        canClimb = false;
-        if (playerRigidbody != null) playerRigidbody.useGravity = false;
-        onFrontWall = true;
-        if (playerAnimator != null) playerAnimator.SetBool(animatorFrontWall, true);
-
-        while (onFrontWallSecondary) yield return null;
-
-        StartCoroutine(JumpOverObstacles());
-        transform.position += autoMove ? new Vector3(0f, 0.5f, 0f) : new Vector3(-0.5f, 0.5f, 0f);
-        if (playerAnimator != null) playerAnimator.SetBool(animatorFrontWall, false);
-        if (playerRigidbody != null) playerRigidbody.useGravity = true;
-        canMoveForward = true;
-        canClimb = true;
-        strafeSpeed = defaultStrafeSpeed;
-    }
-
-    public IEnumerator PerformSlide()
-    {
-        if (!canSlide) yield break;
-        PlaySlipClip();
-        canSlide = false;
-        if (playerAnimator != null) playerAnimator.SetTrigger(animatorSlide);
-        yield return WaitSlide;
-        canSlide = true;
-    }
-
-    public IEnumerator LandPuff()
-    {
-        if (!canPuff) yield break;
-        // The first landing after the scene loads is silent.
-        if (i != 0) PlayLandClip();
-        else i = 1;
-        canPuff = false;
-        RestartLandPuff();
-        while (grounded) yield return null;
-        canPuff = true;
-    }
-
-    public IEnumerator Vault()
-    {
-        if (!canVault) yield break;
-        PlayJumpClip();
-        canVault = false;
-        canJump = false;
-        if (playerAnimator != null)
+        protected override bool Step(int step)
         {
-            playerAnimator.SetFloat(RigRunJum, GameRandom.Range(0f, 1f));
-            playerAnimator.SetTrigger(RigVault);
+            if (step == 0)
+            {
+                if (!p.canJump) return End();
+                p.PlayJumpClip();
+                p.StopBody();
+                p.RestartJumpPuff();
+                p.canJump = false;
+                p.Push(p.JumpImpulse());
+                p.TakeOff(p.animatorJump);
+                return Wait(WaitJumpCap, then: 1);
+            }
+            p.CapJumpStrength();
+            p.canJump = true;
+            return End();
         }
-        Push(forceDirection * VaultStrength);
-        yield return WaitVault;
-        canVault = true;
-        canJump = true;
+    }
+
+    private sealed class JumpOpenWorldSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    if (!p.canJump) return End();
+                    p.canJump = false;
+                    p.PlayJumpClip();
+                    p.StopBody();
+                    p.RestartJumpPuff();
+                    p.Push(p.JumpImpulse());
+                    p.TakeOff(p.animatorJump);
+                    return Wait(WaitJumpCap, then: 1);
+                case 1:
+                    p.CapJumpStrength();
+                    return Wait(WaitOpenWorldJumpLock, then: 2);
+                default:
+                    p.canJump = true;
+                    return End();
+            }
+        }
+    }
+
+    private sealed class JumpOverObstaclesSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+            {
+                if (!p.canJump) return End();
+                p.StopBody();
+                p.canJump = false;
+                p.Push(p.forceDirection * p.obstaclesJumpStrength);
+                p.TakeOff(RigJumpOverObstacles);
+                return Wait(WaitObstacleJump, then: 1);
+            }
+            p.canJump = true;
+            return End();
+        }
+    }
+
+    private sealed class ClimbUpSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    if (!p.canClimb) return End();
+                    p.StopBody();
+                    p.canMoveForward = false;
+                    p.canClimb = false;
+                    if (p.playerRigidbody != null) p.playerRigidbody.useGravity = false;
+                    p.onFrontWall = true;
+                    if (p.playerAnimator != null) p.playerAnimator.SetBool(p.animatorFrontWall, true);
+                    goto case 1;
+                case 1:
+                    // Tested once per frame until the upper ray clears the top of the wall.
+                    if (p.onFrontWallSecondary) return Wait(null, then: 1);
+                    p.StartCoroutine(p.JumpOverObstacles());
+                    p.transform.position += p.autoMove ? new Vector3(0f, 0.5f, 0f) : new Vector3(-0.5f, 0.5f, 0f);
+                    if (p.playerAnimator != null) p.playerAnimator.SetBool(p.animatorFrontWall, false);
+                    if (p.playerRigidbody != null) p.playerRigidbody.useGravity = true;
+                    p.canMoveForward = true;
+                    p.canClimb = true;
+                    p.strafeSpeed = p.defaultStrafeSpeed;
+                    return End();
+                default:
+                    return End();
+            }
+        }
+    }
+
+    private sealed class PerformSlideSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+            {
+                if (!p.canSlide) return End();
+                PlaySlipClip();
+                p.canSlide = false;
+                if (p.playerAnimator != null) p.playerAnimator.SetTrigger(p.animatorSlide);
+                return Wait(WaitSlide, then: 1);
+            }
+            p.canSlide = true;
+            return End();
+        }
+    }
+
+    private sealed class LandPuffSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    if (!p.canPuff) return End();
+                    // The first landing after the scene loads is silent.
+                    if (p.i != 0) PlayLandClip();
+                    else p.i = 1;
+                    p.canPuff = false;
+                    p.RestartLandPuff();
+                    goto case 1;
+                case 1:
+                    if (p.grounded) return Wait(null, then: 1);
+                    p.canPuff = true;
+                    return End();
+                default:
+                    return End();
+            }
+        }
+    }
+
+    private sealed class VaultSequence(PlayerScript p) : ReusableRoutine
+    {
+        protected override bool Step(int step)
+        {
+            if (step == 0)
+            {
+                if (!p.canVault) return End();
+                p.PlayJumpClip();
+                p.canVault = false;
+                p.canJump = false;
+                if (p.playerAnimator != null)
+                {
+                    p.playerAnimator.SetFloat(RigRunJum, GameRandom.Range(0f, 1f));
+                    p.playerAnimator.SetTrigger(RigVault);
+                }
+                p.Push(p.forceDirection * VaultStrength);
+                return Wait(WaitVault, then: 1);
+            }
+            p.canVault = true;
+            p.canJump = true;
+            return End();
+        }
     }
 }

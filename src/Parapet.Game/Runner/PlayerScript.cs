@@ -104,6 +104,7 @@ public partial class PlayerScript : Behaviour
 
     protected override void Start()
     {
+        PrepareSequences();
         Invoke(nameof(InitGame), 0.5f);
     }
 
