@@ -17,7 +17,9 @@ public static class EffectsBackend
     /// <summary>Draws the screen-space particle systems over the frame (see <see cref="EffectsPass.DrawScreenOverlay"/>).</summary>
     public static void DrawScreenOverlay(WorldRenderer renderer, int width, int height)
     {
-        foreach (var p in renderer.Passes)
-            if (p is EffectsPass fx) fx.DrawScreenOverlay(width, height);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var passes = renderer.Passes;
+        for (var i = 0; i < passes.Count; i++)
+            if (passes[i] is EffectsPass fx) fx.DrawScreenOverlay(width, height);
     }
 }

@@ -280,9 +280,10 @@ public sealed class EffectsPass : IWorldDrawPass, IDisposable
     {
         var o = x.rendering.sortingOrder.CompareTo(y.rendering.sortingOrder);
         if (o != 0) return o;
-        o = x.rendering.blendMode.CompareTo(y.rendering.blendMode);
+        // Enums compared as ints: Enum.CompareTo takes an object and would box one per comparison.
+        o = ((int)x.rendering.blendMode).CompareTo((int)y.rendering.blendMode);
         if (o != 0) return o;
-        if (x.rendering.blendMode == ParticleBlendMode.Additive) return x.rendering.texture.CompareTo(y.rendering.texture);
+        if (x.rendering.blendMode == ParticleBlendMode.Additive) return ((int)x.rendering.texture).CompareTo((int)y.rendering.texture);
         var dx = Vector3.DistanceSquared(x.transform.position, cameraPosition);
         var dy = Vector3.DistanceSquared(y.transform.position, cameraPosition);
         return dy.CompareTo(dx);

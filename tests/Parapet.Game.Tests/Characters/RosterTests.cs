@@ -48,6 +48,18 @@ public sealed class RosterTests : IDisposable
         Assert.True(model.GetComponentsInChildren<MeshRenderer>().Length >= 25);
     }
 
+    /// <summary>The software rasteriser pays per vertex; six runners on screen must stay cheap to draw.</summary>
+    [Theory]
+    [MemberData(nameof(Indexes))]
+    public void EveryModel_DrawsWithinItsTriangleBudget(int index)
+    {
+        var model = EngineObject.Instantiate(CharacterRoster.Model(index));
+        var triangles = model.GetComponentsInChildren<MeshRenderer>(true)
+            .Where(r => r.gameObject.activeInHierarchy && r.enabled && r.mesh is not null)
+            .Sum(r => r.mesh!.triangleCount);
+        Assert.True(triangles <= 3000, $"{model.Name} draws {triangles} triangles");
+    }
+
     [Fact]
     public void Characters_AreTellApart_ByTheirPartsAndPalettes()
     {

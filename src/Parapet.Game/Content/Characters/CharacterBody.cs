@@ -31,11 +31,11 @@ public sealed class CharacterBody
 
     /// <summary>An ellipsoid of the given diameters.</summary>
     public MeshRenderer Ball(HumanBone bone, string name, Vector3 at, Vector3 size, Color color, Vector3 euler = default) =>
-        Part(this[bone], name, PartMeshes.Sphere, at, size, color, euler);
+        Part(this[bone], name, PartMeshes.Ball(size), at, size, color, euler);
 
     /// <summary>A cylinder along the part's Y axis, <paramref name="diameter"/> across and <paramref name="length"/> long.</summary>
     public MeshRenderer Rod(HumanBone bone, string name, Vector3 at, float diameter, float length, Color color, Vector3 euler = default) =>
-        Part(this[bone], name, PartMeshes.Cylinder, at, new Vector3(diameter, length, diameter), color, euler);
+        Part(this[bone], name, PartMeshes.Rod(diameter), at, new Vector3(diameter, length, diameter), color, euler);
 
     public MeshRenderer Capsule(HumanBone bone, string name, Vector3 at, float radius, float height, Color color, Vector3 euler = default) =>
         Part(this[bone], name, PartMeshes.Capsule(radius, height), at, Vector3.One, color, euler);

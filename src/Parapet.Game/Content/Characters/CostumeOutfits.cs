@@ -21,7 +21,7 @@ internal static class CostumeOutfits
         b.Rod(LeftUpperArm, "ArmRing", new Vector3(0f, -0.08f, 0f), 0.13f, 0.04f, Gold);
         // Spear held upright in the right hand, round shield on the left forearm.
         var spear = b.Pivot(RightHand, "Spear", new Vector3(0f, -0.06f, 0.02f), new Vector3(90f, 0f, 0f));
-        CharacterBody.Part(spear, "Shaft", PartMeshes.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.035f, 1.5f, 0.035f), leather);
+        CharacterBody.Part(spear, "Shaft", PartMeshes.Rod(0.035f), new Vector3(0f, 0.2f, 0f), new Vector3(0.035f, 1.5f, 0.035f), leather);
         CharacterBody.Part(spear, "SpearTip", PartMeshes.Box, new Vector3(0f, 0.98f, 0f), new Vector3(0.07f, 0.16f, 0.02f), Steel, new Vector3(0f, 0f, 45f));
         b.Rod(LeftLowerArm, "Shield", new Vector3(-0.06f, -0.12f, 0f), 0.36f, 0.035f, Gold, new Vector3(0f, 0f, 90f));
         b.Ball(LeftLowerArm, "ShieldBoss", new Vector3(-0.085f, -0.12f, 0f), new Vector3(0.04f, 0.09f, 0.09f), leather);

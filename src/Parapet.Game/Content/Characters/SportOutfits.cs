@@ -19,7 +19,7 @@ internal static class SportOutfits
         b.Box(Chest, "JerseyTrim", new Vector3(0f, 0.14f, 0.117f), new Vector3(0.03f, 0.3f, 0.01f), navy);
         b.Ball(LeftHand, "Mitt", new Vector3(0f, -0.07f, 0.02f), new Vector3(0.13f, 0.17f, 0.14f), new Color(0.55f, 0.3f, 0.1f));
         var bat = b.Pivot(RightHand, "Bat", new Vector3(0f, -0.06f, 0f), new Vector3(150f, 0f, 0f));
-        CharacterBody.Part(bat, "BatHandle", PartMeshes.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(0.035f, 0.3f, 0.035f), Wood);
+        CharacterBody.Part(bat, "BatHandle", PartMeshes.Rod(0.035f), new Vector3(0f, 0.15f, 0f), new Vector3(0.035f, 0.3f, 0.035f), Wood);
         CharacterBody.Part(bat, "BatBarrel", PartMeshes.Capsule(0.04f, 0.5f), new Vector3(0f, 0.5f, 0f), Vector3.One, Wood);
     }
 
@@ -41,7 +41,7 @@ internal static class SportOutfits
         b.Rod(RightLowerLeg, "RightSockTop", new Vector3(0f, -0.05f, 0f), 0.14f, 0.05f, White);
         var ball = b.Pivot(LeftHand, "Football", new Vector3(0.02f, -0.12f, 0.04f));
         CharacterBody.Part(ball, "BallShell", PartMeshes.Sphere, Vector3.Zero, new Vector3(0.22f), White);
-        CharacterBody.Part(ball, "BallPatch", PartMeshes.Sphere, new Vector3(0f, 0f, 0.06f), new Vector3(0.1f, 0.1f, 0.12f), Black);
+        CharacterBody.Part(ball, "BallPatch", PartMeshes.Ball(new Vector3(0.1f, 0.1f, 0.12f)), new Vector3(0f, 0f, 0.06f), new Vector3(0.1f, 0.1f, 0.12f), Black);
     }
 
     public static void Goalkeeper(CharacterBody b)
@@ -103,7 +103,7 @@ internal static class SportOutfits
         var board = b.Pivot(RightHand, "Skateboard", new Vector3(0.04f, -0.07f, 0f), new Vector3(0f, 0f, 90f));
         CharacterBody.Part(board, "Deck", PartMeshes.Box, new Vector3(0f, 0f, 0f), new Vector3(0.02f, 0.2f, 0.75f), new Color(0.9f, 0.35f, 0.1f));
         for (var i = 0; i < 4; i++)
-            CharacterBody.Part(board, "BoardWheel" + i, PartMeshes.Cylinder, new Vector3(0.04f, i % 2 == 0 ? -0.07f : 0.07f, i < 2 ? -0.26f : 0.26f), new Vector3(0.055f, 0.035f, 0.055f), White, new Vector3(0f, 0f, 90f));
+            CharacterBody.Part(board, "BoardWheel" + i, PartMeshes.Rod(0.055f), new Vector3(0.04f, i % 2 == 0 ? -0.07f : 0.07f, i < 2 ? -0.26f : 0.26f), new Vector3(0.055f, 0.035f, 0.055f), White, new Vector3(0f, 0f, 90f));
     }
 
     public static void Skier(CharacterBody b)
@@ -117,8 +117,8 @@ internal static class SportOutfits
         foreach (var (hand, foot) in new[] { (LeftHand, LeftFoot), (RightHand, RightFoot) })
         {
             var pole = b.Pivot(hand, hand + "Pole", new Vector3(0f, -0.06f, 0f), new Vector3(-15f, 0f, 0f));
-            CharacterBody.Part(pole, "PoleShaft", PartMeshes.Cylinder, new Vector3(0f, -0.45f, 0f), new Vector3(0.02f, 1f, 0.02f), Steel);
-            CharacterBody.Part(pole, "PoleBasket", PartMeshes.Cylinder, new Vector3(0f, -0.85f, 0f), new Vector3(0.1f, 0.015f, 0.1f), Black);
+            CharacterBody.Part(pole, "PoleShaft", PartMeshes.Rod(0.02f), new Vector3(0f, -0.45f, 0f), new Vector3(0.02f, 1f, 0.02f), Steel);
+            CharacterBody.Part(pole, "PoleBasket", PartMeshes.Rod(0.1f), new Vector3(0f, -0.85f, 0f), new Vector3(0.1f, 0.015f, 0.1f), Black);
             b.Box(foot, foot + "SkiBoot", new Vector3(0f, 0.02f, 0.04f), new Vector3(0.14f, 0.17f, 0.26f), orange);
         }
     }
@@ -129,7 +129,7 @@ internal static class SportOutfits
         b.Box(Hips, "TennisSkirt", new Vector3(0f, -0.1f, 0f), new Vector3(0.38f, 0.15f, 0.26f), White);
         b.Rod(LeftLowerArm, "LeftWristband", new Vector3(0f, -0.22f, 0f), 0.11f, 0.05f, new Color(0.2f, 0.7f, 0.3f));
         var racket = b.Pivot(RightHand, "Racket", new Vector3(0f, -0.06f, 0.01f), new Vector3(120f, 0f, 0f));
-        CharacterBody.Part(racket, "RacketGrip", PartMeshes.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.035f, 0.22f, 0.035f), Black);
+        CharacterBody.Part(racket, "RacketGrip", PartMeshes.Rod(0.035f), new Vector3(0f, 0.1f, 0f), new Vector3(0.035f, 0.22f, 0.035f), Black);
         CharacterBody.Part(racket, "RacketFrame", PartMeshes.Cylinder, new Vector3(0f, 0.38f, 0f), new Vector3(0.26f, 0.025f, 0.33f), new Color(0.1f, 0.5f, 0.9f), new Vector3(0f, 0f, 90f));
         CharacterBody.Part(racket, "RacketStrings", PartMeshes.Cylinder, new Vector3(0f, 0.38f, 0f), new Vector3(0.22f, 0.03f, 0.29f), new Color(0.95f, 0.95f, 0.7f), new Vector3(0f, 0f, 90f));
     }
