@@ -51,7 +51,7 @@ public static partial class TestCourse
         var prompt = Panel(root.transform, "StartPrompt", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1180f, 96f));
         Label(prompt.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, 40, PromptColour).text = StartPrompt;
 
-        var result = Panel(root.transform, "ResultPanel", new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 280f));
+        var result = Panel(root.transform, "ResultPanel", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 280f));
         var title = Label(result.transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), 120, ResultColour, height: 150f);
         var hint = Label(result.transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -82f), 44, Color.white);
         result.SetActive(false);
