@@ -21,6 +21,7 @@ internal sealed class TextureLibrary : IDisposable
 
     private static Texture2D? Load(string relative)
     {
+        if (BuiltinSprites.TryGetShape(relative, out var shape)) return BuiltinTextures.Make(shape);
         var full = AssetFiles.PathOf(relative);
         if (!File.Exists(full))
         {

@@ -23,5 +23,8 @@ public sealed class Sprite
     /// <summary>For sliced images: the unscaled edge widths (left, bottom, right, top) in texture pixels.</summary>
     public System.Numerics.Vector4 border { get; init; }
 
+    /// <summary>A built-in round shape (<see cref="BuiltinSprites.Circle"/>, <see cref="BuiltinSprites.Ring"/>, <see cref="BuiltinSprites.RoundedRectangle"/>), or none for an unknown name.</summary>
+    public static Sprite? Builtin(string shape) => BuiltinSprites.Get(shape);
+
     public override string ToString() => name;
 }

@@ -4,8 +4,9 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// The race camera as far as the race needs it: it trails its target at a fixed offset, easing in with
-/// a smoothing time that the race manager shrinks after the finish. Orbiting and the open world's
+/// The race camera as far as the race needs it: it trails its target at a fixed offset and looks at a point
+/// ahead of it, both eased with a smoothing time that the race manager shrinks after the finish. Height
+/// eases more slowly than the rest, so jumps and climbs do not bob the view. Orbiting and the open world's
 /// camera come with the follow camera itself.
 /// </summary>
 public class CameraControls : Behaviour
@@ -17,18 +18,34 @@ public class CameraControls : Behaviour
     /// <summary>Smoothing time in seconds; 0 snaps to the target.</summary>
     public float cameraSmoothing = 0.15f;
 
+    /// <summary>The height's smoothing time as a multiple of <see cref="cameraSmoothing"/>.</summary>
+    public float heightSmoothingScale = 1f;
+
     private Vector3 velocity;
+    private Vector3 lookVelocity;
+    private Vector3 lookPoint;
+    private bool placed;
 
     protected override void LateUpdate()
     {
         if (target == null) return;
         var goal = target.position + offset;
+        var lookGoal = target.position + lookOffset;
         var dt = Time.deltaTime;
-        var p = transform.position;
-        transform.position = new Vector3(
-            Mathf.SmoothDamp(p.X, goal.X, ref velocity.X, cameraSmoothing, dt),
-            Mathf.SmoothDamp(p.Y, goal.Y, ref velocity.Y, cameraSmoothing, dt),
-            Mathf.SmoothDamp(p.Z, goal.Z, ref velocity.Z, cameraSmoothing, dt));
-        transform.LookAt(target.position + lookOffset);
+        if (!placed)
+        {
+            // The first frame starts in place rather than swinging in from wherever the scene put the camera.
+            lookPoint = lookGoal;
+            placed = true;
+        }
+        var heightSmoothing = cameraSmoothing * heightSmoothingScale;
+        transform.position = Ease(transform.position, goal, ref velocity, cameraSmoothing, heightSmoothing, dt);
+        lookPoint = Ease(lookPoint, lookGoal, ref lookVelocity, cameraSmoothing, heightSmoothing, dt);
+        transform.LookAt(lookPoint);
     }
+
+    private static Vector3 Ease(Vector3 from, Vector3 to, ref Vector3 v, float smoothing, float heightSmoothing, float dt) => new(
+        Mathf.SmoothDamp(from.X, to.X, ref v.X, smoothing, dt),
+        Mathf.SmoothDamp(from.Y, to.Y, ref v.Y, heightSmoothing, dt),
+        Mathf.SmoothDamp(from.Z, to.Z, ref v.Z, smoothing, dt));
 }

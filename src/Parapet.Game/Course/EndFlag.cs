@@ -1,3 +1,4 @@
+using System.Globalization;
 using Parapet.Engine;
 
 namespace Parapet.Game;
@@ -21,8 +22,6 @@ public class EndFlag : Behaviour
 
     /// <summary>The progress as the HUD shows it, e.g. "37%".</summary>
     public string progressText = "0%";
-
-    private int shownProgress;
 
     protected override void Start()
     {
@@ -48,7 +47,8 @@ public class EndFlag : Behaviour
         if (player != null)
         {
             distanceBetweenPlayer = DistanceFinder(player.gameObject);
-            ShowProgress(100f - distanceBetweenPlayer / distanceBeweenPlayerAtStart * 100f);
+            // A player who starts on the flag has no way to go: that reads as 0 % rather than NaN.
+            ShowProgress(distanceBeweenPlayerAtStart > 0f ? 100f - distanceBetweenPlayer / distanceBeweenPlayerAtStart * 100f : 0f);
         }
 
         var runners = playerParent != null ? Math.Min(playerParent.childCount, distanceFromtheEnd.Count) : distanceFromtheEnd.Count;
@@ -78,30 +78,45 @@ public class EndFlag : Behaviour
         }
     }
 
-    // The label changes only when the shown whole percentage does, and each text is made once.
+    // The label changes only when the value's "F0" text does; the text is compared in place, so a frame
+    // that shows the same percentage allocates nothing, and whole percentages come from a shared table.
     private void ShowProgress(float value)
     {
         progress = value;
-        var rounded = (int)MathF.Round(value, MidpointRounding.AwayFromZero);
-        if (rounded != shownProgress)
+        Span<char> digits = stackalloc char[48];
+        if (!value.TryFormat(digits, out var n, "F0", CultureInfo.InvariantCulture))
         {
-            shownProgress = rounded;
-            progressText = PercentText(rounded);
+            progressText = value.ToString("F0", CultureInfo.InvariantCulture) + "%";
+        }
+        else
+        {
+            var shown = digits[..n];
+            if (!SameDigits(shown, progressText)) progressText = PercentText(shown);
         }
         if (progressValueText != null) progressValueText.text = progressText;
     }
 
+    private static bool SameDigits(ReadOnlySpan<char> digits, string text) =>
+        text.Length == digits.Length + 1 && text.AsSpan(0, digits.Length).SequenceEqual(digits);
+
     // From -100% (twice the start distance away) to 100%, made once for all flags; beyond that the text is made each time.
     private const int LowestCachedPercent = -100;
     private static readonly string[] PercentTexts = Enumerable.Range(LowestCachedPercent, 201).Select(FormatPercent).ToArray();
+    private const string NegativeZero = "-0%";
 
-    private static string PercentText(int percent)
+    private static string PercentText(ReadOnlySpan<char> digits)
     {
-        var slot = percent - LowestCachedPercent;
-        return (uint)slot < (uint)PercentTexts.Length ? PercentTexts[slot] : FormatPercent(percent);
+        // "-0" (a value just below zero) parses as 0, whose text has no sign.
+        if (digits.SequenceEqual("-0")) return NegativeZero;
+        if (int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var percent))
+        {
+            var slot = percent - LowestCachedPercent;
+            if ((uint)slot < (uint)PercentTexts.Length) return PercentTexts[slot];
+        }
+        return string.Concat(digits, "%");
     }
 
-    private static string FormatPercent(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    private static string FormatPercent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other.gameObject);
 

@@ -22,6 +22,7 @@ public class UIManager : Behaviour
     public GameObject? ShowTimer;
     public GameObject? endGameWindow;
     public Text? progressValueText;
+    public Text? coinInfo;
 
     public PlayerScript? player;
 
@@ -42,12 +43,15 @@ public class UIManager : Behaviour
 
     public void playerJump()
     {
-        if (player != null) player.StartCoroutine(player.JumpOpenWorld());
+        // Run on this screen's own scheduler, so the jump's lock-out ends with the screen.
+        if (player != null) StartCoroutine(player.JumpOpenWorld());
     }
 
     public void AddGold(int amount)
     {
-        PlayerPrefs.SetInt(SavedKeys.Gold, PlayerPrefs.GetInt(SavedKeys.Gold) + amount);
+        var gold = PlayerPrefs.GetInt(SavedKeys.Gold) + amount;
+        PlayerPrefs.SetInt(SavedKeys.Gold, gold);
+        if (coinInfo != null) coinInfo.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the end window once the finish has settled.</summary>

@@ -47,6 +47,14 @@ public sealed class TestCourseRaceTests : GameTest
         // Every runner made it over the gaps and up the wall: nobody is down in the street.
         Assert.All(Enumerable.Range(0, runners.childCount).Select(runners.GetChild), t => Assert.True(t.position.Y > -1f, $"{t.gameObject.Name} fell"));
 
+        // The HUD says how it ended, large, and how to race again.
+        Host.RunFrames(1);
+        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
+        Assert.Equal(TestCourseStatus.Finished, hud.state);
+        Assert.True(hud.resultPanel!.activeSelf);
+        Assert.Equal(expectedPlace == 1 ? "Finished 1st" : "Finished 2nd", hud.resultTitle!.text);
+        Assert.Equal(TestCourse.RaceAgainHint, hud.resultHint!.text);
+
         Host.RunSeconds(1.05f);
         Assert.True(runner.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(runner.confettiEffect!.isPlaying && runner.fallingConfetti!.isPlaying);
@@ -76,5 +84,62 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(0f, UIManager.Instance.AutoJoyStick.Horizontal);
         Assert.InRange(runner.transform.position.X - before, 0.8f * TestCourse.StrafeSpeed * 0.5f, 1.2f * TestCourse.StrafeSpeed * 0.5f);
         Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.South)]
+    [InlineData(GamepadButton.Start)]
+    public void TheGamepadStartsTheRace_HidingThePrompt_AndBackRunsTheCourseAgain(GamepadButton start)
+    {
+        LoadCourse();
+        var input = Host.GetSystem<InputSystem>();
+        Host.RunSeconds(0.7f);
+        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
+        Assert.Equal(TestCourseStatus.Waiting, hud.state);
+        Assert.True(hud.startPrompt!.activeSelf);
+        Assert.False(hud.resultPanel!.activeSelf);
+
+        Press(input, start);
+        Assert.True(GameManager.Instance!.gameStarted);
+        Assert.Equal(TestCourseStatus.Racing, hud.state);
+        Assert.False(hud.startPrompt.activeSelf);
+        Assert.StartsWith("Place ", hud.label!.text);
+
+        var first = GameManager.Instance;
+        Press(input, GamepadButton.Select);
+        Assert.NotSame(first, GameManager.Instance);
+        Assert.False(GameManager.Instance!.gameStarted);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Fact]
+    public void ARunnerThatMissesARoof_LandsOnTheStreet_AndTheHudSaysItFell()
+    {
+        var runner = LoadCourse();
+        Host.RunSeconds(0.7f);
+        GameManager.Instance!.StartGame();
+        Host.RunSeconds(0.3f);
+        // Off the side of the first roof.
+        runner.transform.position = new System.Numerics.Vector3(9f, 0.5f, 10f);
+        Host.RunSeconds(3f);
+
+        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
+        Assert.Equal(TestCourseStatus.Fell, hud.state);
+        Assert.True(hud.resultPanel!.activeSelf);
+        Assert.Equal(TestCourse.FellTitle, hud.resultTitle!.text);
+        Assert.Equal(TestCourse.FellHint, hud.resultHint!.text);
+        Assert.Equal("", hud.label!.text);
+        Assert.InRange(runner.transform.position.Y, TestCourse.StreetTop - 0.1f, TestCourse.StreetTop + 0.5f);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    private void Press(InputSystem input, GamepadButton button)
+    {
+        var state = new GamepadState { connected = true };
+        state.Set(button, true);
+        input.SetGamepad(state);
+        Host.RunFrames(2);
+        input.SetGamepad(new GamepadState { connected = true });
+        Host.RunFrames(2);
     }
 }

@@ -100,6 +100,46 @@ public sealed class StandingsTests : GameTest
         Assert.Equal(text, flag.progressText);
     }
 
+    // The label is what "F0" makes of the value, whatever came before: ties go to the even neighbour and a
+    // value just below zero keeps its sign.
+    [Theory]
+    [InlineData(62.5f, 62.9f, "63%")]
+    [InlineData(0f, 62.5f, "62%")]
+    [InlineData(36f, 36.5f, "36%")]
+    [InlineData(37f, 37.5f, "38%")]
+    [InlineData(0f, -0.25f, "-0%")]
+    [InlineData(1f, -0.25f, "-0%")]
+    [InlineData(-0.25f, 0f, "0%")]
+    [InlineData(-0.25f, -99.5f, "-100%")]
+    [InlineData(10f, -250f, "-250%")]
+    public void ProgressLabel_ShowsTheValueFormattedWithNoDecimals(float firstZ, float thenZ, string expected)
+    {
+        Race(0, 0f);
+        var label = new GameObject("Label").AddComponent<Text>();
+        flag.progressValueText = label;
+        Place(0, firstZ);
+        Host.RunFrames(1);
+        Place(0, thenZ);
+        Host.RunFrames(1);
+
+        Assert.Equal(expected, flag.progressText);
+        Assert.Equal(flag.progress.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%", flag.progressText);
+        Assert.Equal(expected, label.text);
+    }
+
+    [Fact]
+    public void APlayerStartingOnTheFlag_ShowsNoProgress_RatherThanNaN()
+    {
+        Race(0, 100f);
+        Assert.Equal(0f, flag.distanceBeweenPlayerAtStart);
+        Assert.Equal("0%", flag.progressText);
+
+        Place(0, 40f);
+        Host.RunFrames(1);
+        Assert.Equal(0f, flag.progress);
+        Assert.Equal("0%", flag.progressText);
+    }
+
     [Fact]
     public void ThePlayerArriving_EndsTheRace_AndFreezesThePlaces()
     {
