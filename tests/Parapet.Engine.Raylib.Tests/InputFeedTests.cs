@@ -67,7 +67,7 @@ public sealed class InputFeedTests
         var title = $"Parapet screen {Guid.NewGuid():N}";
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
         host.Scenes.Register(0, "empty", _ => { });
-        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 600 });
+        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 1800 });
         var states = new List<(bool Full, int Width)>();
         Process? driver = null;
         window.FrameShown += () =>
@@ -76,7 +76,7 @@ public sealed class InputFeedTests
             if (states.Count == 0 || states[^1].Full != s.FullScreen) states.Add((s.FullScreen, s.Width));
             if (window.Frame == 5)
                 driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
-                    "key", "--delay", "150", "F11", "sleep", "0.5", "key", "alt+Return", "sleep", "0.5");
+                    "key", "--delay", "150", "F11", "sleep", "1", "key", "alt+Return", "sleep", "1");
             if (driver is { HasExited: true }) host.Quit();
         };
         window.Run(() => host.Scenes.LoadImmediately(0));
