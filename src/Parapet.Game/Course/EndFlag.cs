@@ -102,12 +102,11 @@ public class EndFlag : Behaviour
     // From -100% (twice the start distance away) to 100%, made once for all flags; beyond that the text is made each time.
     private const int LowestCachedPercent = -100;
     private static readonly string[] PercentTexts = Enumerable.Range(LowestCachedPercent, 201).Select(FormatPercent).ToArray();
-    private const string NegativeZero = "-0%";
 
     private static string PercentText(ReadOnlySpan<char> digits)
     {
-        // "-0" (a value just below zero) parses as 0, whose text has no sign.
-        if (digits.SequenceEqual("-0")) return NegativeZero;
+        // A value just behind the start rounds to "-0"; a signed zero means nothing to a player, so it reads 0%.
+        if (digits.SequenceEqual("-0")) return PercentTexts[-LowestCachedPercent];
         if (int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var percent))
         {
             var slot = percent - LowestCachedPercent;

@@ -100,15 +100,15 @@ public sealed class StandingsTests : GameTest
         Assert.Equal(text, flag.progressText);
     }
 
-    // The label is what "F0" makes of the value, whatever came before: ties go to the even neighbour and a
-    // value just below zero keeps its sign.
+    // The label is what "F0" makes of the value, whatever came before: ties go to the even neighbour, and a
+    // value just below zero, which F0 writes "-0", reads 0%.
     [Theory]
     [InlineData(62.5f, 62.9f, "63%")]
     [InlineData(0f, 62.5f, "62%")]
     [InlineData(36f, 36.5f, "36%")]
     [InlineData(37f, 37.5f, "38%")]
-    [InlineData(0f, -0.25f, "-0%")]
-    [InlineData(1f, -0.25f, "-0%")]
+    [InlineData(0f, -0.25f, "0%")]
+    [InlineData(1f, -0.25f, "0%")]
     [InlineData(-0.25f, 0f, "0%")]
     [InlineData(-0.25f, -99.5f, "-100%")]
     [InlineData(10f, -250f, "-250%")]
@@ -123,7 +123,8 @@ public sealed class StandingsTests : GameTest
         Host.RunFrames(1);
 
         Assert.Equal(expected, flag.progressText);
-        Assert.Equal(flag.progress.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%", flag.progressText);
+        var f0 = flag.progress.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((f0 == "-0" ? "0" : f0) + "%", flag.progressText);
         Assert.Equal(expected, label.text);
     }
 
