@@ -9,13 +9,22 @@ namespace Parapet.Engine;
 public sealed class AnimationPose
 {
     private readonly BoneBinding binding;
-    private Quaternion[] rotations = new Quaternion[16];
-    private Vector3[] positions = new Vector3[16];
-    private bool[] rotationWritten = new bool[16];
-    private bool[] positionWritten = new bool[16];
+    private Quaternion[] rotations;
+    private Vector3[] positions;
+    private bool[] rotationWritten;
+    private bool[] positionWritten;
     private int count;
 
-    internal AnimationPose(BoneBinding binding) => this.binding = binding;
+    // Sized for every bone the rig had when bound, so the first motion touching more bones grows nothing.
+    internal AnimationPose(BoneBinding binding)
+    {
+        this.binding = binding;
+        var size = Math.Max(16, binding.Capacity);
+        rotations = new Quaternion[size];
+        positions = new Vector3[size];
+        rotationWritten = new bool[size];
+        positionWritten = new bool[size];
+    }
 
     internal int Count => count;
 

@@ -9,12 +9,28 @@ namespace Parapet.Engine;
 internal sealed class BoneBinding
 {
     private readonly Transform root;
-    private readonly Dictionary<int, int> slotById = new();
-    private readonly List<Transform> transforms = new();
-    private readonly List<Quaternion> restRotations = new();
-    private readonly List<Vector3> restPositions = new();
+    private readonly Dictionary<int, int> slotById;
+    private readonly List<Transform> transforms;
+    private readonly List<Quaternion> restRotations;
+    private readonly List<Vector3> restPositions;
 
-    public BoneBinding(Transform root) => this.root = root;
+    /// <summary>Room for every transform under the rig as it is now (plus names it lacks), so touching
+    /// new bones later in a race grows nothing.</summary>
+    public BoneBinding(Transform root)
+    {
+        this.root = root;
+        Capacity = root.DescendantCount() + 1;
+        slotById = new Dictionary<int, int>(Capacity + MissingNames);
+        transforms = new List<Transform>(Capacity);
+        restRotations = new List<Quaternion>(Capacity);
+        restPositions = new List<Vector3>(Capacity);
+    }
+
+    // Bone names a rig's motions may ask for that it does not have.
+    private const int MissingNames = 16;
+
+    /// <summary>Bones the rig had when bound: the size its poses start at.</summary>
+    public int Capacity { get; }
 
     public int Count => transforms.Count;
 

@@ -226,14 +226,31 @@ public class Transform : Component
     /// <summary>Finds a descendant of that name at any depth (breadth first).</summary>
     public Transform? FindDeep(string name)
     {
-        var queue = new Queue<Transform>(children);
+        // One queue per thread, kept between searches: a rig's first look-ups of its bones allocate nothing.
+        var queue = findQueue ??= new Queue<Transform>();
+        queue.Clear();
+        foreach (var c in children) queue.Enqueue(c);
         while (queue.Count > 0)
         {
             var t = queue.Dequeue();
-            if (t.Name == name && !t.IsDestroyed) return t;
+            if (t.Name == name && !t.IsDestroyed)
+            {
+                queue.Clear();
+                return t;
+            }
             foreach (var c in t.children) queue.Enqueue(c);
         }
         return null;
+    }
+
+    [ThreadStatic] private static Queue<Transform>? findQueue;
+
+    /// <summary>Descendants at any depth, not counting this one.</summary>
+    internal int DescendantCount()
+    {
+        var n = children.Count;
+        foreach (var c in children) n += c.DescendantCount();
+        return n;
     }
 
     public bool IsChildOf(Transform other)

@@ -9,8 +9,12 @@ public sealed class EffectsSimulation : EngineSystem
 {
     private readonly List<ParticleSystem> systems = new();
     private readonly List<TrailRenderer> trails = new();
-    private ParticleSystem[] systemSnapshot = [];
-    private TrailRenderer[] trailSnapshot = [];
+    // Snapshots reuse their arrays: systems coming and going (a rival leaving the race) allocate nothing
+    // unless more are enabled at once than ever before.
+    private ParticleSystem?[] systemSnapshot = [];
+    private TrailRenderer?[] trailSnapshot = [];
+    private int systemSnapshotCount;
+    private int trailSnapshotCount;
     private bool systemsChanged;
     private bool trailsChanged;
     private uint seedCounter;
@@ -52,13 +56,14 @@ public sealed class EffectsSimulation : EngineSystem
         if (systemsChanged)
         {
             systemsChanged = false;
-            systemSnapshot = systems.ToArray();
+            systemSnapshotCount = Snapshot(systems, ref systemSnapshot);
         }
         var scaled = Host.Time.deltaTime;
         var real = Host.Time.unscaledDeltaTime;
         // A snapshot: a system that finishes may disable or destroy its object mid-loop.
-        foreach (var ps in systemSnapshot)
+        for (var i = 0; i < systemSnapshotCount; i++)
         {
+            var ps = systemSnapshot[i]!;
             if (!ps.isActiveAndEnabled) continue;
             var main = ps.main;
             ps.Simulate((main.useUnscaledTime ? real : scaled) * main.simulationSpeed);
@@ -70,10 +75,22 @@ public sealed class EffectsSimulation : EngineSystem
         if (trailsChanged)
         {
             trailsChanged = false;
-            trailSnapshot = trails.ToArray();
+            trailSnapshotCount = Snapshot(trails, ref trailSnapshot);
         }
         var dt = Host.Time.deltaTime;
-        foreach (var t in trailSnapshot)
+        for (var i = 0; i < trailSnapshotCount; i++)
+        {
+            var t = trailSnapshot[i]!;
             if (t.isActiveAndEnabled) t.Sample(dt);
+        }
+    }
+
+    // Copies the list into the reused array (cleared past its end so nothing gone stays referenced).
+    private static int Snapshot<T>(List<T> list, ref T?[] into) where T : class
+    {
+        if (into.Length < list.Count) into = new T?[Math.Max(list.Count, into.Length * 2)];
+        list.CopyTo(into!);
+        Array.Clear(into, list.Count, into.Length - list.Count);
+        return list.Count;
     }
 }

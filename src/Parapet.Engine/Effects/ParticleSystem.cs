@@ -8,8 +8,8 @@ namespace Parapet.Engine;
 /// <para>States: playing (emitting until a non-looping cycle ends, then until the last particle dies),
 /// stopped (live particles still finish their lives unless cleared) and paused (frozen).
 /// Disabling the system or its object clears it; enabling it plays when <see cref="MainModule.playOnAwake"/>.</para>
-/// The pool is preallocated and grows only when more particles are alive than ever before, so a
-/// running effect allocates nothing.
+/// The pool is sized at <see cref="MainModule.maxParticles"/> when the system wakes and grows only when that
+/// limit is raised later, so a playing effect allocates nothing.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
@@ -159,6 +159,8 @@ public sealed partial class ParticleSystem : Behaviour
     protected internal override void OnEnable()
     {
         GameHost.Current.GetSystem<EffectsSimulation>().Register(this);
+        // The whole pool now, so an effect's first play in a race grows nothing.
+        EnsureCapacity(main.maxParticles);
         lastEmitterPosition = transform.position;
         if (main.playOnAwake) Play(withChildren: false);
     }

@@ -79,6 +79,7 @@ public sealed class TrailRenderer : Behaviour
     protected internal override void OnEnable()
     {
         Clear();
+        Reserve();
         GameHost.Current.GetSystem<EffectsSimulation>().Register(this);
     }
 
@@ -117,9 +118,25 @@ public sealed class TrailRenderer : Behaviour
         stored--;
     }
 
+    // A point at most every frame: room for a point's whole life at a fast frame rate, so a trail's first
+    // streak grows nothing.
+    private const float FramesPerSecond = 120f;
+
+    // Called on a cleared trail, so nothing kept needs copying.
+    private void Reserve()
+    {
+        var life = float.IsFinite(time) ? Math.Clamp(time, 0f, MaxPoints / FramesPerSecond) : 0f;
+        var needed = (int)MathF.Ceiling(life * FramesPerSecond) + 2;
+        if (needed <= points.Length) return;
+        var n = Math.Min(MaxPoints, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)needed));
+        points = new Vector3[n];
+        births = new float[n];
+        head = 0;
+    }
+
     private void Grow()
     {
-        var n = points.Length * 2;
+        var n = Math.Min(MaxPoints, points.Length * 2);
         var np = new Vector3[n];
         var nb = new float[n];
         for (var i = 0; i < stored; i++)

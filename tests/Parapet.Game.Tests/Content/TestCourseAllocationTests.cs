@@ -25,16 +25,43 @@ public sealed class TestCourseAllocationTests : GameTest
         }
     }
 
-    [Fact]
-    public void AfterTenSecondsOfRacing_ThreeHundredFramesAllocateNothing()
+    private readonly long[] step = new long[2];
+
+    private void StartRace()
     {
-        var step = new long[2];
-        Host.AddSystem(new StepBytes { IsFirst = true, Total = step });
-        Host.AddSystem(new StepBytes { IsFirst = false, Total = step });
-        TestCourse.Register(Host);
+        if (Host.FindSystem<StepBytes>() is null)
+        {
+            Host.AddSystem(new StepBytes { IsFirst = true, Total = step });
+            Host.AddSystem(new StepBytes { IsFirst = false, Total = step });
+            TestCourse.Register(Host);
+        }
         Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
         Host.RunSeconds(0.7f);
         GameManager.Instance!.StartGame();
+    }
+
+    [Fact]
+    public void FromTheStartToTheLastStretch_NoFrameAllocates_EffectsRigsAndTrailsHaveTheirRoomUpFront()
+    {
+        // A first race runs the code once (statics, the thread's kept buffers); the course then reloads as a restart does.
+        StartRace();
+        Host.RunFrames(1150);
+        StartRace();
+        step[0] = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // This course's objects are new: their first jumps, puffs, landings, climbs and rig fades all happen in here; the finish comes later.
+        Host.RunFrames(1150);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - step[0];
+
+        Assert.False(GameManager.Instance!.gameEnded);
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Fact]
+    public void AfterTenSecondsOfRacing_ThreeHundredFramesAllocateNothing()
+    {
+        StartRace();
         // Past the first checkpoints, gaps, climb and landings, so pools and buffers have grown to size.
         Host.RunFrames(600);
         var rivals = EngineObject.FindObjectsOfType<Enemy>();
@@ -45,7 +72,7 @@ public sealed class TestCourseAllocationTests : GameTest
         Host.RunFrames(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before - step[0];
 
-        Assert.False(GameManager.Instance.gameEnded);
+        Assert.False(GameManager.Instance!.gameEnded);
         Assert.Equal(0, allocated);
         Assert.Equal(0, Host.CaughtExceptions);
     }
