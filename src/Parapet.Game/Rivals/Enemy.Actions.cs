@@ -4,23 +4,35 @@ using Parapet.Engine;
 
 namespace Parapet.Game;
 
-// The rival's own jump, climb, hop and landing sequences. Each is a reusable routine kept by the rival,
-// so the many a race starts allocate nothing; each operation still returns a new run of its sequence.
-public partial class Enemy
+// The rival's jump and climb, which differ from the runner's, and the hop and landing effect it shares
+// with the runner. Each is a reusable routine kept by the rival, so the many a race starts allocate
+// nothing; each operation still returns a new run of its sequence.
+public partial class Enemy : IParkourRunner
 {
     private static readonly WaitForSeconds WaitJumpCap = new(0.2f);
-    private static readonly WaitForSeconds WaitObstacleJump = new(0.3f);
-    private static readonly int RigJumpOverObstacles = Animator.StringToHash("JumpOverObstacles");
 
     private ReusableRoutinePool<JumpSequence>? jumps;
-    private ReusableRoutinePool<JumpOverObstaclesSequence>? obstacleJumps;
+    private ReusableRoutinePool<ObstacleJumpSequence>? obstacleJumps;
     private ReusableRoutinePool<ClimbUpSequence>? climbs;
     private ReusableRoutinePool<LandPuffSequence>? landPuffs;
 
     private ReusableRoutinePool<JumpSequence> Jumps => jumps ??= new(() => new JumpSequence(this));
-    private ReusableRoutinePool<JumpOverObstaclesSequence> ObstacleJumps => obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this));
+    private ReusableRoutinePool<ObstacleJumpSequence> ObstacleJumps => obstacleJumps ??= new(() => new ObstacleJumpSequence(this));
     private ReusableRoutinePool<ClimbUpSequence> Climbs => climbs ??= new(() => new ClimbUpSequence(this));
     private ReusableRoutinePool<LandPuffSequence> LandPuffs => landPuffs ??= new(() => new LandPuffSequence(this));
+
+    bool IParkourRunner.CanJump { get => canJump; set => canJump = value; }
+    bool IParkourRunner.CanPuff { get => canPuff; set => canPuff = value; }
+    bool IParkourRunner.Grounded { get => grounded; set => grounded = value; }
+    Vector3 IParkourRunner.ObstacleJumpImpulse => forceDirection * obstaclesJumpStrength;
+    Rigidbody? IParkourRunner.Body => playerRigidbody;
+    Animator? IParkourRunner.Rig => playerAnimator;
+    int IParkourRunner.GroundedParameter => animatorGrounded;
+    ParticleSystem? IParkourRunner.TakeOffEffect => jumpPuff;
+    ParticleSystem? IParkourRunner.LandingEffect => landPuff;
+
+    // A rival lands without a sound.
+    void IParkourRunner.OnLanding() { }
 
     public IEnumerator Jump() => Jumps.Claim();
 
@@ -63,24 +75,6 @@ public partial class Enemy
         }
     }
 
-    private sealed class JumpOverObstaclesSequence(Enemy rival) : ReusableRoutine
-    {
-        protected override bool Step(int step)
-        {
-            if (step == 0)
-            {
-                if (!rival.canJump) return End();
-                rival.StopBody();
-                rival.canJump = false;
-                rival.Push(rival.forceDirection * rival.obstaclesJumpStrength);
-                rival.TakeOff(RigJumpOverObstacles);
-                return Wait(WaitObstacleJump, then: 1);
-            }
-            rival.canJump = true;
-            return End();
-        }
-    }
-
     private sealed class ClimbUpSequence(Enemy rival) : ReusableRoutine
     {
         protected override bool Step(int step)
@@ -112,58 +106,5 @@ public partial class Enemy
                     return End();
             }
         }
-    }
-
-    private sealed class LandPuffSequence(Enemy rival) : ReusableRoutine
-    {
-        protected override bool Step(int step)
-        {
-            switch (step)
-            {
-                case 0:
-                    if (!rival.canPuff) return End();
-                    rival.canPuff = false;
-                    rival.RestartLandPuff();
-                    goto case 1;
-                case 1:
-                    if (rival.grounded) return Wait(null, then: 1);
-                    rival.canPuff = true;
-                    return End();
-                default:
-                    return End();
-            }
-        }
-    }
-
-    private void StopBody()
-    {
-        if (playerRigidbody != null) playerRigidbody.velocity = Vector3.Zero;
-    }
-
-    private void Push(Vector3 impulse)
-    {
-        if (playerRigidbody != null) playerRigidbody.AddForce(impulse, ForceMode.Impulse);
-    }
-
-    private void TakeOff(int trigger)
-    {
-        grounded = false;
-        if (playerAnimator == null) return;
-        playerAnimator.SetBool(animatorGrounded, false);
-        playerAnimator.SetTrigger(trigger);
-    }
-
-    private void RestartJumpPuff()
-    {
-        if (jumpPuff == null) return;
-        jumpPuff.Stop();
-        jumpPuff.Play();
-    }
-
-    private void RestartLandPuff()
-    {
-        if (landPuff == null) return;
-        landPuff.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-        landPuff.Play();
     }
 }

@@ -6,43 +6,40 @@ namespace Parapet.Game;
 
 // Parkour actions: each clears its permission flag, acts, waits and sets the flag again,
 // so two copies of one action never overlap.
-public partial class PlayerScript
+public partial class PlayerScript : IParkourRunner
 {
     private const float VaultStrength = 3f;
 
     private static readonly WaitForSeconds WaitJumpCap = new(0.1f);
     private static readonly WaitForSeconds WaitOpenWorldJumpLock = new(2f);
-    private static readonly WaitForSeconds WaitObstacleJump = new(0.3f);
     private static readonly WaitForSeconds WaitSlide = new(0.5f);
     private static readonly WaitForSeconds WaitVault = new(0.3f);
 
-    private static readonly int RigJumpOverObstacles = Animator.StringToHash("JumpOverObstacles");
     private static readonly int RigVault = Animator.StringToHash("Vault");
     private static readonly int RigRunJum = Animator.StringToHash("RunJum");
+
+    bool IParkourRunner.CanJump { get => canJump; set => canJump = value; }
+    bool IParkourRunner.CanPuff { get => canPuff; set => canPuff = value; }
+    bool IParkourRunner.Grounded { get => grounded; set => grounded = value; }
+    Vector3 IParkourRunner.ObstacleJumpImpulse => forceDirection * obstaclesJumpStrength;
+    Rigidbody? IParkourRunner.Body => playerRigidbody;
+    Animator? IParkourRunner.Rig => playerAnimator;
+    int IParkourRunner.GroundedParameter => animatorGrounded;
+    ParticleSystem? IParkourRunner.TakeOffEffect => jumpPuff;
+    ParticleSystem? IParkourRunner.LandingEffect => landPuff;
+
+    // The first landing after the scene loads is silent.
+    void IParkourRunner.OnLanding()
+    {
+        if (i != 0) PlayLandClip();
+        else i = 1;
+    }
 
     private Vector3 JumpImpulse()
     {
         var impulse = forceDirection * jumpStrength;
         if (!autoMove) impulse += transform.forward * forwardJumpStrength;
         return impulse;
-    }
-
-    private void StopBody()
-    {
-        if (playerRigidbody != null) playerRigidbody.velocity = Vector3.Zero;
-    }
-
-    private void Push(Vector3 impulse)
-    {
-        if (playerRigidbody != null) playerRigidbody.AddForce(impulse, ForceMode.Impulse);
-    }
-
-    private void TakeOff(int trigger)
-    {
-        grounded = false;
-        if (playerAnimator == null) return;
-        playerAnimator.SetBool(animatorGrounded, false);
-        playerAnimator.SetTrigger(trigger);
     }
 
     private void CapJumpStrength()
@@ -53,7 +50,7 @@ public partial class PlayerScript
 
     private ReusableRoutinePool<JumpSequence>? jumps;
     private ReusableRoutinePool<JumpOpenWorldSequence>? openWorldJumps;
-    private ReusableRoutinePool<JumpOverObstaclesSequence>? obstacleJumps;
+    private ReusableRoutinePool<ObstacleJumpSequence>? obstacleJumps;
     private ReusableRoutinePool<ClimbUpSequence>? climbs;
     private ReusableRoutinePool<PerformSlideSequence>? slides;
     private ReusableRoutinePool<LandPuffSequence>? landPuffs;
@@ -61,7 +58,7 @@ public partial class PlayerScript
 
     private ReusableRoutinePool<JumpSequence> Jumps => jumps ??= new(() => new JumpSequence(this));
     private ReusableRoutinePool<JumpOpenWorldSequence> OpenWorldJumps => openWorldJumps ??= new(() => new JumpOpenWorldSequence(this));
-    private ReusableRoutinePool<JumpOverObstaclesSequence> ObstacleJumps => obstacleJumps ??= new(() => new JumpOverObstaclesSequence(this));
+    private ReusableRoutinePool<ObstacleJumpSequence> ObstacleJumps => obstacleJumps ??= new(() => new ObstacleJumpSequence(this));
     private ReusableRoutinePool<ClimbUpSequence> Climbs => climbs ??= new(() => new ClimbUpSequence(this));
     private ReusableRoutinePool<PerformSlideSequence> Slides => slides ??= new(() => new PerformSlideSequence(this));
     private ReusableRoutinePool<LandPuffSequence> LandPuffs => landPuffs ??= new(() => new LandPuffSequence(this));
@@ -141,24 +138,6 @@ public partial class PlayerScript
         }
     }
 
-    private sealed class JumpOverObstaclesSequence(PlayerScript p) : ReusableRoutine
-    {
-        protected override bool Step(int step)
-        {
-            if (step == 0)
-            {
-                if (!p.canJump) return End();
-                p.StopBody();
-                p.canJump = false;
-                p.Push(p.forceDirection * p.obstaclesJumpStrength);
-                p.TakeOff(RigJumpOverObstacles);
-                return Wait(WaitObstacleJump, then: 1);
-            }
-            p.canJump = true;
-            return End();
-        }
-    }
-
     private sealed class ClimbUpSequence(PlayerScript p) : ReusableRoutine
     {
         protected override bool Step(int step)
@@ -205,30 +184,6 @@ public partial class PlayerScript
             }
             p.canSlide = true;
             return End();
-        }
-    }
-
-    private sealed class LandPuffSequence(PlayerScript p) : ReusableRoutine
-    {
-        protected override bool Step(int step)
-        {
-            switch (step)
-            {
-                case 0:
-                    if (!p.canPuff) return End();
-                    // The first landing after the scene loads is silent.
-                    if (p.i != 0) PlayLandClip();
-                    else p.i = 1;
-                    p.canPuff = false;
-                    p.RestartLandPuff();
-                    goto case 1;
-                case 1:
-                    if (p.grounded) return Wait(null, then: 1);
-                    p.canPuff = true;
-                    return End();
-                default:
-                    return End();
-            }
         }
     }
 

@@ -40,20 +40,6 @@ public partial class PlayerScript
         if (PlayerSound.Instance != null) PlayOnce(PlayerSound.Instance.landSound);
     }
 
-    private void RestartJumpPuff()
-    {
-        if (jumpPuff == null) return;
-        jumpPuff.Stop();
-        jumpPuff.Play();
-    }
-
-    private void RestartLandPuff()
-    {
-        if (landPuff == null) return;
-        landPuff.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-        landPuff.Play();
-    }
-
     private void StopSpeedEffect()
     {
         if (speedEffect == null) return;

@@ -136,6 +136,30 @@ public sealed class JoystickPointerTests : GameTest
         Assert.Equal(press, stick.background.anchoredPosition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FloatingStick_SecondFinger_MovesAndShowsOnlyTheManualStick(bool manual)
+    {
+        JoystickCore<AxisOptionsManual>? manualStick = manual ? Stick<FloatingJoystickManual>() : null;
+        JoystickCore<AxisOptionsAuto>? autoStick = manual ? null : Stick<FloatingJoystickAuto>();
+        var background = manual ? manualStick!.background! : autoStick!.background!;
+        var knobImage = (manual ? manualStick!.handle! : autoStick!.handle!).GetComponent<Image>()!;
+        Vector2 Reading() => manual ? manualStick!.input : autoStick!.input;
+        var press = new Vector2(520f, 180f);
+
+        Down(1, press);
+        Move(1, press + new Vector2(-50f, 0f));
+        Assert.Equal(manual ? press : Rest, background.anchoredPosition);
+        Assert.Equal(manual ? new Vector2(-0.5f, 0f) : Vector2.Zero, Reading());
+        Assert.Equal(manual ? 60f / 255f : 1f, knobImage.color.a);
+
+        Up(1, press);
+        Assert.Equal(Vector2.Zero, Reading());
+        Assert.Equal(manual ? 0f : 1f, knobImage.color.a);
+        Assert.Equal(manual ? 0f : 0.8f, background.GetComponent<Image>()!.color.a);
+    }
+
     [Fact]
     public void FirstTouchEver_StoresTheTutorialKey_AndRestoresNormalSpeed_LaterTouchesLeaveTimeAlone()
     {

@@ -62,6 +62,17 @@ public sealed class JoystickReadingTests : GameTest
     }
 
     [Theory]
+    [InlineData(AxisOptionsManual.Horizontal, 0.4f, 0f)]
+    [InlineData(AxisOptionsManual.Vertical, 0f, 0.1f)]
+    [InlineData(AxisOptionsManual.Both, 0.4f, 0.1f)]
+    public void ManualStick_AxisOptions_ZeroTheExcludedAxis(AxisOptionsManual axes, float readX, float readY)
+    {
+        var j = new GameObject("stick").AddComponent<JoystickManual>(m => m.axisOptions = axes);
+        j.DragAt(Centre + new Vector2(20f, 5f), Centre, Radius, 1f, null);
+        Assert.Equal(new Vector2(readX, readY), j.input);
+    }
+
+    [Theory]
     [InlineData(30f, 1f, 1f)]
     [InlineData(10f, 0f, 1f)]
     [InlineData(80f, 1f, 0f)]

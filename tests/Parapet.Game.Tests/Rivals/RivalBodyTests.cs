@@ -99,4 +99,65 @@ public sealed class RivalBodyTests : GameTest
         Assert.False(rival.canJump);
         Assert.True(rival.playerRigidbody!.velocity.Y > 1f);
     }
+
+    [Fact]
+    public void Hop_PushesStraightUpByTheObstacleStrength_AndHoldsOtherJumpsFor0Point3Seconds()
+    {
+        Enemy rival = null!;
+        BuildScene(() =>
+        {
+            Blocks.Floor();
+            rival = Rival("Rival", new Vector3(0f, 0.8f, 0f), 0f);
+        });
+        Host.RunFrames(3);
+        Assert.True(rival.grounded);
+        rival.playerRigidbody!.velocity = new Vector3(1f, 0f, 2f);
+
+        rival.StartCoroutine(rival.JumpOverObstacles());
+
+        Assert.Equal(new Vector3(0f, 3f, 0f), rival.playerRigidbody.velocity);
+        Assert.False(rival.grounded);
+        Assert.True(rival.playerAnimator!.IsTriggerSet("JumpOverObstacles"));
+        Assert.False(rival.playerAnimator.IsTriggerSet("Jump"));
+        Assert.False(rival.canJump);
+        Host.RunSeconds(0.25f);
+        Assert.False(rival.canJump);
+        Host.RunSeconds(0.07f);
+        Assert.True(rival.canJump);
+    }
+
+    [Fact]
+    public void LandingEffect_PlaysOncePerLanding_AndARivalLandsWithoutASound()
+    {
+        PlayerSound sounds = null!;
+        Enemy rival = null!;
+        BuildScene(() =>
+        {
+            var holder = new GameObject("Sounds");
+            var source = holder.AddComponent<AudioSource>();
+            sounds = holder.AddComponent<PlayerSound>(s =>
+            {
+                s.audio = source;
+                s.landSound = new AudioClip("land", new float[44100], 1, 44100);
+            });
+            rival = Rival("Rival", new Vector3(0f, 50f, 0f), 0f);
+            rival.landPuff = new GameObject("LandPuff").AddComponent<ParticleSystem>(ps => ps.main.playOnAwake = false);
+        });
+        Host.RunFrames(1);
+
+        for (var landing = 0; landing < 2; landing++)
+        {
+            rival.grounded = true;
+            rival.StartCoroutine(rival.LandPuff());
+            Assert.True(rival.landPuff!.isPlaying);
+            Assert.False(rival.canPuff);
+
+            // In the air the ground ray misses, which frees the effect for the next landing.
+            Host.RunFrames(1);
+            Assert.False(rival.grounded);
+            Assert.True(rival.canPuff);
+            rival.landPuff.Stop();
+        }
+        Assert.Equal(0, sounds.audio!.playingOneShots);
+    }
 }
