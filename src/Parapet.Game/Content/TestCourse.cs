@@ -91,7 +91,7 @@ public static partial class TestCourse
 
     private static void BuildManagers(Transform runners)
     {
-        new GameObject("SoundManager").AddComponent<SoundManager>();
+        BuildSoundManager();
         new GameObject("GameManager").AddComponent<GameManager>(m =>
         {
             m.allPlayersTransform = runners;

@@ -24,6 +24,7 @@ public static partial class TestCourse
     internal const string FellTitle = "You fell";
     internal const string FellHint = "press R / Back to try again";
     internal const string RaceAgainHint = "R / Back to race again";
+    internal const string PausedLine = "Paused — Esc to resume";
 
     /// <summary>A runner this far below the lowest roof has missed a roof.</summary>
     internal const float FallHeight = -3f;
@@ -56,11 +57,16 @@ public static partial class TestCourse
         var hint = Label(result.transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -82f), 44, Color.white);
         result.SetActive(false);
 
+        var paused = Panel(root.transform, "PausedPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 96f));
+        Label(paused.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, 44, PromptColour).text = PausedLine;
+        paused.SetActive(false);
+
         root.AddComponent<TestCourseStatus>(s =>
         {
             s.label = status;
             s.startPrompt = prompt;
             s.resultPanel = result;
+            s.pausedPanel = paused;
             s.resultTitle = title;
             s.resultHint = hint;
             s.runner = runners.GetChild(0).GetComponent<DistanceMeter>();

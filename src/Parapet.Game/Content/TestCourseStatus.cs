@@ -4,13 +4,14 @@ namespace Parapet.Game;
 
 /// <summary>
 /// The test course's HUD states: the start prompt until the race starts, the runner's place while it runs,
-/// and a large centre panel when the runner falls off the roofs or reaches the flag.
+/// a large centre panel when the runner falls off the roofs or reaches the flag, and a line while the race is paused.
 /// </summary>
 public class TestCourseStatus : Behaviour
 {
     public Text? label;
     public GameObject? startPrompt;
     public GameObject? resultPanel;
+    public GameObject? pausedPanel;
     public Text? resultTitle;
     public Text? resultHint;
     public DistanceMeter? runner;
@@ -47,6 +48,12 @@ public class TestCourseStatus : Behaviour
     protected override void Update()
     {
         var manager = GameManager.Instance;
+        if (manager != null && pausedPanel != null)
+        {
+            // Ending the race freezes the runners through the same pause; only a pause during the race shows.
+            var paused = manager.gamePaused && manager.gameStarted && !manager.gameEnded;
+            if (pausedPanel.activeSelf != paused) pausedPanel.SetActive(paused);
+        }
         if (runner == null || manager == null) return;
         var next = manager.gameEnded ? Finished
             : state == Fell || (manager.gameStarted && runner.transform.position.Y < fallHeight) ? Fell

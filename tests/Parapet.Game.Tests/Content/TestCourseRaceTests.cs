@@ -133,6 +133,79 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
+    [Fact]
+    public void TheRaceMusicPlaysThroughTheRace_AndCrossFadesToTheEndJingleAtTheFlag()
+    {
+        var runner = LoadCourse();
+        runner.forwardMoveSpeed = 9.5f;
+        var sounds = SoundManager.Instance!;
+        var music = sounds.Player(SoundManager.RaceMusic)!;
+        var jingle = sounds.Player(SoundManager.RaceEnd)!;
+        Host.RunSeconds(0.7f);
+        Assert.True(music.isPlaying);
+        GameManager.Instance!.StartGame();
+
+        Assert.True(Host.RunUntil(() => GameManager.Instance.gameEnded, 60 * 60), "the runner never reached the flag");
+        Assert.True(music.isPlaying);
+        // The fade has just begun: a step or two down from the music's own volume.
+        Assert.InRange(music.volume, 0.97f * TestCourse.MusicVolume, 0.995f * TestCourse.MusicVolume);
+        Assert.True(jingle.isPlaying);
+        Assert.Equal(0f, jingle.time, 1);
+
+        Host.RunFrames(60);
+        Assert.True(jingle.volume > TestCourse.JingleStartVolume && jingle.volume > music.volume);
+        Host.RunFrames(400);
+        Assert.False(music.isPlaying);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Fact]
+    public void EscapePausesAndResumesTheRace_OnlyWhileItRuns_AndTheGamepadStartResumesToo()
+    {
+        var runner = LoadCourse();
+        var input = Host.GetSystem<InputSystem>();
+        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
+        Host.RunSeconds(0.7f);
+
+        // Before the start Escape does nothing.
+        input.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.False(GameManager.Instance!.gamePaused);
+        Assert.False(GameManager.Instance.gameStarted);
+
+        GameManager.Instance.StartGame();
+        Host.RunSeconds(1f);
+        input.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.True(GameManager.Instance.gamePaused);
+        Assert.True(hud.pausedPanel!.activeSelf);
+        Assert.Equal(TestCourse.PausedLine, hud.pausedPanel.GetComponentInChildren<Text>()!.text);
+        var held = runner.transform.position.Z;
+        Host.RunSeconds(1f);
+        Assert.Equal(held, runner.transform.position.Z, 2);
+
+        input.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.False(GameManager.Instance.gamePaused);
+        Assert.False(hud.pausedPanel.activeSelf);
+        Host.RunSeconds(0.5f);
+        Assert.True(runner.transform.position.Z > held + 2f);
+
+        input.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.True(GameManager.Instance.gamePaused);
+        Press(input, GamepadButton.Start);
+        Assert.False(GameManager.Instance.gamePaused);
+
+        // Once ended, the race stays frozen and shows no pause line.
+        GameManager.Instance.EndGame();
+        input.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Assert.True(GameManager.Instance.gamePaused);
+        Assert.False(hud.pausedPanel.activeSelf);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
     private void Press(InputSystem input, GamepadButton button)
     {
         var state = new GamepadState { connected = true };
