@@ -191,6 +191,23 @@ public sealed class SoundManagerTests : GameTest
         Assert.InRange(music.volume, 0.4f, 0.5f);
     }
 
+    [Fact]
+    public void RunningFades_AllocateNothingPerFrame()
+    {
+        Build();
+        manager.PlayerBGMusicTwo();
+        manager.PlayLevelFailedSound();
+        Host.RunFrames(30);
+        manager.PlayReviveSound();
+        manager.PlayEndSound();
+        Host.RunFrames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.RunFrames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Player(SoundManager.RaceEnd).volume < 0.999f, "the jingle's fade should still be running");
+    }
+
     public static TheoryData<int, bool> BrokenPlayers => new()
     {
         { 0, false },
