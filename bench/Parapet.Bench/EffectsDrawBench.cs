@@ -32,47 +32,29 @@ public sealed class EffectsDrawBench : IBenchmark
 
         var clock = new PassClock();
         var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet effects benchmark" });
-        var results = new List<(string Phase, double[] Ms, double[] PassMs, int Particles)>();
-        var phase = 0;
-        var frame = -1;
-        var times = new double[Measured];
-        var passTimes = new double[Measured];
-        var last = Stopwatch.GetTimestamp();
-        window.FrameShown += () =>
+        string[] phases = ["empty", "effects"];
+        var passTimes = new double[phases.Length][];
+        var particles = new int[phases.Length];
+        var run = new WindowPhaseRun(host, window, phases.Length, Warmup, Measured)
         {
-            var now = Stopwatch.GetTimestamp();
-            var i = frame - Warmup;
-            if (i >= 0 && i < Measured)
-            {
-                times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-                passTimes[i] = clock.LastMs;
-            }
-            frame++;
-            if (frame == Warmup + Measured + 1)
-            {
-                var live = host.GetSystem<EffectsSimulation>().ParticleSystems.Sum(p => p.particleCount);
-                results.Add((phase == 0 ? "empty" : "effects", (double[])times.Clone(), (double[])passTimes.Clone(), live));
-                phase++;
-                frame = -1;
-                if (phase < 2) host.Scenes.LoadScene(phase);
-                else host.Quit();
-            }
-            last = Stopwatch.GetTimestamp();
+            FrameMeasured = (phase, i) => (passTimes[phase] ??= new double[Measured])[i] = clock.LastMs,
+            PhaseEnded = phase => particles[phase] = host.GetSystem<EffectsSimulation>().ParticleSystems.Sum(p => p.particleCount),
         };
-        window.Run(() =>
+        run.Run(() =>
         {
             var renderer = host.GetSystem<WorldRenderer>();
             renderer.AddPass(clock.Before);
             renderer.AddPass(clock.After);
-            host.Scenes.LoadImmediately(0);
         });
 
         Console.WriteLine($"effects-draw: {host.Screen.Width}x{host.Screen.Height}, {Environment.ProcessorCount} cores, {Measured} frames per phase after {Warmup} warm-up");
-        foreach (var (name, ms, pass, particles) in results)
+        for (var p = 0; p < run.Results.Count; p++)
         {
+            var ms = run.Results[p].Ms;
+            var pass = passTimes[p];
             Array.Sort(ms);
             Array.Sort(pass);
-            Console.WriteLine($"{name,-10} frame median {ms[ms.Length / 2],6:F2} ms  p99 {ms[(int)(ms.Length * 0.99)],6:F2} ms  effects pass median {pass[pass.Length / 2],6:F3} ms  particles {particles}");
+            Console.WriteLine($"{phases[p],-10} frame median {WindowPhaseRun.Percentile(ms, 0.5),6:F2} ms  p99 {WindowPhaseRun.Percentile(ms, 0.99),6:F2} ms  effects pass median {WindowPhaseRun.Percentile(pass, 0.5),6:F3} ms  particles {particles[p]}");
         }
         return host.CaughtExceptions == 0 ? 0 : 1;
     }

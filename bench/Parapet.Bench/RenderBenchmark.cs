@@ -38,51 +38,26 @@ public sealed class RenderBenchmark : IBenchmark
         host.Scenes.Register(2, "busy-not-static", _ => BusyScene.Build(batched: false));
 
         var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet render benchmark" });
-        var results = new List<(string Phase, double[] Ms, long[] Bytes, RenderStats Stats)>();
-        var phase = 0;
-        var frameInPhase = -1;
-        var times = new double[Measured];
-        var bytes = new long[Measured];
-        var last = Stopwatch.GetTimestamp();
-        var lastAlloc = GC.GetAllocatedBytesForCurrentThread();
-
-        window.FrameShown += () =>
+        var stats = new List<RenderStats>();
+        var run = new WindowPhaseRun(host, window, Phases.Length, Warmup, Measured)
         {
-            var now = Stopwatch.GetTimestamp();
-            var alloc = GC.GetAllocatedBytesForCurrentThread();
-            var i = frameInPhase - Warmup;
-            if (i >= 0 && i < Measured)
-            {
-                times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-                bytes[i] = alloc - lastAlloc;
-            }
-            frameInPhase++;
-            if (frameInPhase == Warmup + Measured + 1)
-            {
-                results.Add((Phases[phase], (double[])times.Clone(), (long[])bytes.Clone(), host.GetSystem<RenderWorld>().LastFrame));
-                phase++;
-                frameInPhase = -1;
-                if (phase < Phases.Length) host.Scenes.LoadScene(phase);
-                else host.Quit();
-            }
-            last = Stopwatch.GetTimestamp();
-            lastAlloc = GC.GetAllocatedBytesForCurrentThread();
+            PhaseEnded = _ => stats.Add(host.GetSystem<RenderWorld>().LastFrame),
         };
-        window.Run(() => host.Scenes.LoadImmediately(0));
+        run.Run();
 
         Console.WriteLine($"render: {host.Screen.Width}x{host.Screen.Height}, {Environment.ProcessorCount} cores, {Measured} frames per phase after {Warmup} warm-up");
         Console.WriteLine($"{"phase",-16}{"median ms",10}{"p99 ms",10}{"max ms",10}{"draws",8}{"tris",9}{"B/frame",10}{"alloc frames",14}");
-        foreach (var (name, ms, b, stats) in results)
+        for (var p = 0; p < run.Results.Count; p++)
         {
+            var (ms, b) = run.Results[p];
+            var name = Phases[p];
             Array.Sort(ms);
             var allocating = b.Count(x => x > 0);
             foreach (var (f, n) in b.Select((x, f) => (f, x)).Where(t => t.x > 0).Take(3)) Console.WriteLine($"  {name}: frame {f} allocated {n} B");
-            Console.WriteLine($"{name,-16}{Percentile(ms, 0.5),10:F2}{Percentile(ms, 0.99),10:F2}{ms[^1],10:F2}{stats.drawCalls,8}{stats.triangles,9}{b.Average(),10:F1}{allocating,14}");
+            Console.WriteLine($"{name,-16}{WindowPhaseRun.Percentile(ms, 0.5),10:F2}{WindowPhaseRun.Percentile(ms, 0.99),10:F2}{ms[^1],10:F2}{stats[p].drawCalls,8}{stats[p].triangles,9}{b.Average(),10:F1}{allocating,14}");
         }
         return host.CaughtExceptions == 0 ? 0 : 1;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     /// <summary>The measured scene: a city block of boxes and six runners circling over it.</summary>
     private static class BusyScene
