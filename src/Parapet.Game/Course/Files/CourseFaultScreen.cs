@@ -43,7 +43,7 @@ public static class CourseFaultScreen
         });
 
         Label(panel.transform, "Title", new Vector2(0f, 370f), 100f, 64, TitleColour, TextAnchor.MiddleCenter).text = Title;
-        Label(panel.transform, "Faults", new Vector2(0f, -10f), 620f, 30, Color.white, TextAnchor.UpperLeft).text = Listing(load);
+        Label(panel.transform, "Faults", new Vector2(0f, -10f), 620f, 34, Color.white, TextAnchor.UpperLeft).text = Listing(load);
         Label(panel.transform, "Hint", new Vector2(0f, -380f), 70f, 40, HintColour, TextAnchor.MiddleCenter).text = Hint;
         root.AddComponent<TestCourseKeys>();
     }
