@@ -30,7 +30,8 @@ public sealed class PrefabCatalog
     /// <summary>The game's own catalog.</summary>
     public static PrefabCatalog Standard { get; } = CreateStandard();
 
-    private static PrefabCatalog CreateStandard()
+    /// <summary>A fresh copy of the game's catalog, to extend (tools and tests add their own prefabs to it).</summary>
+    public static PrefabCatalog CreateStandard()
     {
         var c = new PrefabCatalog();
         c.Runners.Add(RunnerPrefab.Name, RunnerPrefab.Build);
