@@ -32,7 +32,7 @@ public sealed class CourseFaultScreenTests : GameTest
         Assert.Equal(load.Faults.Select(static f => f.ToString()), texts["Faults"].Split('\n'));
         Assert.Contains("broken.json: $.rivals.runners[2].forwardMoveSpeed: must be above 0", texts["Faults"]);
         Assert.Equal(3, Logs.Lines.Count(static l => l.Level == LogLevel.Error && l.Message.StartsWith("broken.json: $.rivals.runners", StringComparison.Ordinal)));
-        Assert.Null(GameManager.Instance);
+        Assert.Null(EngineObject.FindObjectOfType<GameManager>());
 
         var screen = EngineObject.FindObjectOfType<Text>();
         Host.GetSystem<InputSystem>().TapKey(KeyCode.R);
