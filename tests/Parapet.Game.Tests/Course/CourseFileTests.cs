@@ -59,6 +59,7 @@ public sealed class CourseFileTests
         { "\"prefab\": \"FinishFlag\"", "\"prefab\": \"Flag\"", "$.flag.prefab", "unknown flag prefab \"Flag\"" },
         { "\"prefab\": \"Runner\"", "\"prefab\": \"Sprinter\"", "$.runner.prefab", "unknown runner prefab \"Sprinter\"" },
         { "\"look\": \"noon\"", "\"look\": \"midnight\"", "$.backdrop.look", "unknown look \"midnight\"" },
+        { "\"prefab\": \"Parapet\", \"position\": [0, 0, 39.85]", "\"prefab\": \"Parapet\", \"kind\": \"high\", \"position\": [0, 0, 39.85]", "$.objects[0].kind", "a Parapet has no kinds" },
         { "\"kind\": \"side\", \"position\": [4.75", "\"kind\": \"sideways\", \"position\": [4.75", "$.walls[1].kind", "unknown wall kind \"sideways\" (known: climb, side)" },
         // A reference that leads nowhere, a duplicate id.
         { "\"roof5-right\"] }", "\"roof6-right\"] }", "$.checkpoints[3].correspondingPlatform[2]", "no platform with id \"roof6-right\"" },

@@ -11,34 +11,52 @@ public sealed class PrefabCatalogTests : GameTest
 {
     private static readonly string Shipped = File.ReadAllText(Path.Combine(CourseFiles.Folder, TestCourse.FileName));
 
-    private static readonly string WithMarker = Shipped.Replace(
+    private static string WithMarker(string kind = "\"kind\": \"tall\", ") => Shipped.Replace(
         "\"objects\": [",
-        "\"objects\": [\n    { \"id\": \"marker\", \"prefab\": \"Marker\", \"position\": [1, 0, 20], \"size\": [0.5, 2, 0.5] },",
+        $"\"objects\": [\n    {{ \"id\": \"marker\", \"prefab\": \"Marker\", {kind}\"position\": [1, 0, 20], \"size\": [0.5, 2, 0.5] }},",
         StringComparison.Ordinal);
 
-    [Fact]
-    public void AnObjectPrefabTheCatalogLacks_IsAFault_AndOneItHas_IsBuiltByItsBuilder()
+    private static PrefabCatalog WithMarkerPrefab(List<CourseObject> built)
     {
-        var rejected = CourseLoader.Parse("marked.json", WithMarker, PrefabCatalog.Standard);
-        Assert.Equal("$.objects[0].prefab", Assert.Single(rejected.Faults).Path);
-
         var catalog = PrefabCatalog.CreateStandard();
-        var built = new List<CourseObject>();
         catalog.Objects.Add("Marker", (entry, _) =>
         {
             built.Add(entry);
             return SolidBlock.Standing(entry.Id, entry.Position, entry.Size, Color.white);
-        });
-        var load = CourseLoader.Parse("marked.json", WithMarker, catalog);
+        }, "short", "tall");
+        return catalog;
+    }
+
+    [Fact]
+    public void AnObjectPrefabTheCatalogLacks_IsAFault_AndOneItHas_IsBuiltByItsBuilder()
+    {
+        var rejected = CourseLoader.Parse("marked.json", WithMarker(), PrefabCatalog.Standard);
+        Assert.Equal("$.objects[0].prefab", Assert.Single(rejected.Faults).Path);
+
+        var built = new List<CourseObject>();
+        var catalog = WithMarkerPrefab(built);
+        var load = CourseLoader.Parse("marked.json", WithMarker(), catalog);
         Assert.Empty(load.Faults);
 
         BuildScene(() => TestCourse.Build(load.Course!, catalog));
 
         var marker = Assert.Single(built);
+        Assert.Equal("tall", marker.Kind);
         Assert.Equal(new Vector3(1f, 0f, 20f), marker.Position);
         Assert.Equal(new Vector3(1f, 1f, 20f), GameObject.Find("marker")!.transform.position);
         Assert.DoesNotContain("Marker", PrefabCatalog.Standard.Objects.Names);
         Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Theory]
+    [InlineData("\"kind\": \"huge\", ", "$.objects[0].kind", "unknown kind of Marker \"huge\" (known: short, tall)")]
+    [InlineData("", "$.objects[0]", "missing field \"kind\": one of short, tall")]
+    public void AnObjectOfAPrefabWithKinds_NamesOneOfThem(string kind, string path, string message)
+    {
+        var load = CourseLoader.Parse("marked.json", WithMarker(kind), WithMarkerPrefab([]));
+
+        var fault = Assert.Single(load.Faults);
+        Assert.Equal((path, message), (fault.Path, fault.Message));
     }
 
     [Fact]

@@ -43,6 +43,9 @@ public sealed class CourseObject
 
     public required string Prefab { get; init; }
 
+    /// <summary>Which of its prefab's kinds it is (e.g. what an obstacle makes the runner do); only for prefabs that have kinds.</summary>
+    public string? Kind { get; init; }
+
     /// <summary>Centre of the object's foot.</summary>
     public required Vector3 Position { get; init; }
 

@@ -63,6 +63,7 @@ public sealed class CourseValidator
         {
             Id($"{p}.id", o.Id);
             Known($"{p}.prefab", o.Prefab, catalog.Objects.Names, "course object prefab");
+            Kind(p, o);
             Point($"{p}.position", o.Position);
             Size($"{p}.size", o.Size);
         });
@@ -90,6 +91,25 @@ public sealed class CourseValidator
 
         CheckRunner(c.Runner);
         CheckRivals(c.Rivals);
+    }
+
+    /// <summary>An object names one of its prefab's kinds when the prefab has kinds, and none otherwise.</summary>
+    private void Kind(string path, CourseObject o)
+    {
+        if (!catalog.Objects.Contains(o.Prefab)) return;
+        var kinds = catalog.Objects.KindsOf(o.Prefab);
+        if (kinds.Count == 0)
+        {
+            if (o.Kind is not null) Fault($"{path}.kind", $"a {o.Prefab} has no kinds");
+        }
+        else if (o.Kind is null)
+        {
+            Fault(path, $"missing field \"kind\": one of {string.Join(", ", kinds)}");
+        }
+        else
+        {
+            Known($"{path}.kind", o.Kind, kinds, $"kind of {o.Prefab}");
+        }
     }
 
     private void CheckBackdrop(CourseBackdrop b)
