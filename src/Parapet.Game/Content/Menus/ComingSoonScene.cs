@@ -32,6 +32,7 @@ public static class ComingSoonScene
         MenuUi.Button(card, "MainMenu", "MAIN MENU", MenuUi.Bottom, new Vector2(-160f, 76f), new Vector2(300f, 84f), MenuStyle.Neutral, () => SceneManager.LoadScene(SceneList.MainMenu));
         MenuUi.Button(card, "Site", "OUR SITE", MenuUi.Bottom, new Vector2(160f, 76f), new Vector2(300f, 84f), MenuStyle.Blue, start.PP);
 
+        root.gameObject.AddComponent<CanvasGroup>();
         var layer = root.gameObject.AddComponent<MenuLayer>(l =>
         {
             l.firstSelected = race.focus;

@@ -36,6 +36,7 @@ internal static class LoadingPanels
             l.LoadingText = percent;
             configure(l);
         });
+        panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<MenuLayer>(l => l.shownAtStart = true);
         if (!shown) panel.gameObject.SetActive(false);
         return screen;

@@ -100,6 +100,7 @@ public static partial class MainMenuScene
 
     private static MenuLayer Layer(Menu menu, GameObject screen, GameObject? first, Action? back, bool shownAtStart = true)
     {
+        if (screen.GetComponent<CanvasGroup>() is null) screen.AddComponent<CanvasGroup>();
         var layer = screen.GetComponent<MenuLayer>() ?? screen.AddComponent<MenuLayer>();
         layer.firstSelected = first;
         layer.back = back;

@@ -20,6 +20,7 @@ internal static class MenuWindows
         card.gameObject.AddComponent<WindowPopIn>();
         if (heading.Length > 0)
             MenuUi.Label(card, "Heading", heading, MenuUi.Top, new Vector2(0f, -70f), new Vector2(size.X - 80f, 80f), MenuStyle.Heading, MenuStyle.Ink, Font.Black);
+        root.gameObject.AddComponent<CanvasGroup>();
         root.gameObject.AddComponent<MenuLayer>();
         root.gameObject.SetActive(false);
         return (root.gameObject, card);
