@@ -16,12 +16,24 @@ public static partial class MainMenuScene
     private static readonly Vector2 CardSize = new(124f, 124f);
     private const int ShopColumns = 6;
 
+    /// <summary>Seconds the preview parade takes over the shop's entries: it holds the shop's buttons until it is done.</summary>
+    internal static float ParadeTime(int entries) => 0.6f + (entries - 1) * 0.4f + 0.5f;
+
     private static void OpenShop(Menu menu)
     {
         if (menu.shop == null || menu.shop.activeSelf) return;
         if (menu.main.mainMenuWindow != null) menu.main.mainMenuWindow.SetTrigger("MoveOut");
         menu.spawn.gameObject.SetActive(false);
+        var first = !menu.shopOpened;
+        menu.shopOpened = true;
         MenuWindows.Open(menu.shop);
+        // The parade runs on the first opening only; a pick made during it would be overridden by its next step.
+        if (first && menu.shopCard != null)
+        {
+            var card = menu.shopCard;
+            card.interactable = false;
+            Tweens.Call(ParadeTime(CharacterRoster.Count), () => card.interactable = true, target: card);
+        }
     }
 
     private static void CloseShop(Menu menu)
@@ -51,7 +63,7 @@ public static partial class MainMenuScene
         // Clicks outside the card go nowhere, but the stage stays in view.
         MenuUi.Fill(root, "Blocker", Color.clear, blocksPointers: true);
         var card = MenuUi.Card(root, "Card", MenuUi.Right, new Vector2(-500f, -40f), ShopSize, MenuStyle.Panel);
-        card.gameObject.AddComponent<CanvasGroup>();
+        menu.shopCard = card.gameObject.AddComponent<CanvasGroup>();
         UiRigs.Attach(card.gameObject, UiRigs.Window);
         card.gameObject.AddComponent<WindowPopIn>();
         MenuUi.Label(card, "Heading", "CHARACTER SHOP", MenuUi.Top, new Vector2(0f, -64f), new Vector2(700f, 70f), MenuStyle.Heading, MenuStyle.Ink, Font.Black);

@@ -53,6 +53,8 @@ public static partial class MainMenuScene
         public LoadiingScree? bricksLoading;
         public LoadiingScree? industrialLoading;
         public GameObject? shopStage;
+        public CanvasGroup? shopCard;
+        public bool shopOpened;
         public GameObject? insufficient;
         public GameObject? acknowledgement;
         public readonly List<MenuLayer> layers = new();
