@@ -29,6 +29,8 @@ public sealed class MenuFocus : Behaviour
         var selected = events.currentSelectedGameObject;
         if (!ReferenceEquals(now, top))
         {
+            // A layer left for another keeps its place for when it is back on top (until it is switched off).
+            if (top != null && selected != null && Inside(selected, top)) top.lastFocused = selected;
             // The keys were in use: carry the focus into the new layer.
             if (selected != null || lastSelected != null || backUsed) Focus(events, now);
             backUsed = false;
@@ -65,8 +67,14 @@ public sealed class MenuFocus : Behaviour
 
     private static void Focus(EventSystem events, MenuLayer? layer)
     {
-        var first = layer != null ? layer.firstSelected : null;
-        events.SetSelectedGameObject(first != null && Usable(first) ? first : null);
+        if (layer == null)
+        {
+            events.SetSelectedGameObject(null);
+            return;
+        }
+        var back = layer.lastFocused;
+        var first = layer.firstSelected;
+        events.SetSelectedGameObject(back != null && Usable(back) ? back : first != null && Usable(first) ? first : null);
     }
 
     private static bool Inside(GameObject go, MenuLayer layer) => go.transform.IsChildOf(layer.transform);

@@ -17,6 +17,9 @@ public sealed class MenuLayer : Behaviour
     /// <summary>Escape / B while this layer is on top; nothing when unset.</summary>
     public Action? back;
 
+    /// <summary>The button that had the focus when another layer came on top of this one; it gets it back.</summary>
+    public GameObject? lastFocused;
+
     /// <summary>The group that makes the layer's buttons unusable while another layer is on top.</summary>
     public CanvasGroup? group;
 
@@ -27,6 +30,9 @@ public sealed class MenuLayer : Behaviour
         rig = GetComponentInChildren<Animator>(includeInactive: true);
         if (group == null) group = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
     }
+
+    // A window shown again starts from its first button.
+    protected override void OnDisable() => lastFocused = null;
 
     /// <summary>Shown and not on its way out.</summary>
     public bool IsOpen
