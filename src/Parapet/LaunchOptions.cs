@@ -9,7 +9,7 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         Usage: Parapet [options]
-          --scene N|NAME      start in the scene with this build index or name (default: the test course)
+          --scene N|NAME      start in the scene with this build index or name (default: 0, the start-up scene)
           --screenshot FILE   save frame N (see --frames) as a PNG, then quit
           --frames N          run N frames, then quit
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
