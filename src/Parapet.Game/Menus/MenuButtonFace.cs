@@ -20,6 +20,14 @@ public sealed class MenuButtonFace : Behaviour
 
     private float scale = 1f;
 
+    // The ring is drawn scaled (its corners are smaller than the built-in ones); it lifts with the face from that scale.
+    private Vector3 ringScale = Vector3.One;
+
+    protected override void Awake()
+    {
+        if (ring != null) ringScale = ring.transform.localScale;
+    }
+
     protected override void OnDisable()
     {
         scale = 1f;
@@ -49,5 +57,8 @@ public sealed class MenuButtonFace : Behaviour
     {
         var s = new Vector3(scale, scale, 1f);
         if (transform.localScale != s) transform.localScale = s;
+        if (ring == null) return;
+        var r = new Vector3(ringScale.X * scale, ringScale.Y * scale, ringScale.Z);
+        if (ring.transform.localScale != r) ring.transform.localScale = r;
     }
 }

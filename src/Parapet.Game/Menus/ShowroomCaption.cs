@@ -23,6 +23,9 @@ public sealed class ShowroomCaption : Behaviour
     /// <summary>Shown while the model on display is the player's runner.</summary>
     public GameObject? runnerBadge;
 
+    /// <summary>One per character, in roster order: the one on display shows.</summary>
+    public GameObject?[] chipHighlights = [];
+
     private int shownIndex = int.MinValue;
     private int shownState = -1;
 
@@ -40,6 +43,8 @@ public sealed class ShowroomCaption : Behaviour
         if (nameText != null) nameText.text = (uint)index < (uint)displayNames.Length ? displayNames[index] : "";
         if (statusText != null) statusText.text = state switch { 1 => RunnerStatus, 2 => UnlockedStatus, 3 => LockedStatus, _ => "" };
         if (runnerBadge != null) runnerBadge.SetActive(state == 1);
+        for (var i = 0; i < chipHighlights.Length; i++)
+            if (chipHighlights[i] != null) chipHighlights[i]!.SetActive(i == index);
         if (priceText != null && menu != null && (uint)index < (uint)menu.allModels.Count && menu.allModels[index] != null)
             priceText.text = menu.allModels[index].GetCostToUnlock().ToString(CultureInfo.InvariantCulture);
     }

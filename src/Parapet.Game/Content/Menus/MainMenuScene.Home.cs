@@ -31,8 +31,8 @@ public static partial class MainMenuScene
         });
         gold.anchoredPosition = new Vector2(200f, 0f);
 
-        var hint = MenuUi.Rect(menu.canvas, "ControlsHint", MenuUi.BottomLeft, new Vector2(330f, 44f), new Vector2(580f, 50f));
-        MenuUi.Rounded(hint, "Pill", MenuUi.Centre, Vector2.Zero, new Vector2(580f, 50f), MenuStyle.Panel.WithAlpha(0.7f), 25f);
+        var hint = MenuUi.Rect(menu.canvas, "ControlsHint", MenuUi.BottomLeft, new Vector2(300f, 44f), new Vector2(520f, 50f));
+        MenuUi.Rounded(hint, "Pill", MenuUi.Centre, Vector2.Zero, new Vector2(520f, 50f), MenuStyle.Panel.WithAlpha(0.7f), 25f);
         MenuUi.Label(hint, "Text", ControlsHint, MenuUi.Centre, Vector2.Zero, new Vector2(620f, 40f), 22, MenuStyle.InkSoft, Font.Black);
     }
 

@@ -13,6 +13,11 @@ public static partial class MainMenuScene
     internal const string IndustrialEvent = "OpenWorldIndustrialSelected";
     internal const int LevelCount = SceneList.LastRooftopLevel - SceneList.FirstRooftopLevel + 1;
 
+    private static readonly float[] RooftopSkyline = [0.55f, 0.8f, 0.45f, 1f, 0.6f, 0.75f, 0.5f];
+    private static readonly float[] CitySkyline = [0.35f, 0.5f, 0.9f, 0.4f, 0.65f, 0.3f, 1f, 0.45f, 0.55f];
+    private static readonly float[] BrickSkyline = [0.5f, 0.55f, 0.45f, 0.6f, 0.5f, 0.55f, 0.48f];
+    private static readonly float[] DockSkyline = [0.3f, 1f, 0.25f, 0.4f, 0.85f, 0.3f, 0.35f];
+
     private static void BuildModes(Menu menu)
     {
         var (root, card) = MenuWindows.Modal(menu.canvas, "ModeWindow", new Vector2(1240f, 700f), "CHOOSE HOW TO PLAY");
@@ -27,18 +32,19 @@ public static partial class MainMenuScene
             {
                 menu.manager.SelectMode(SavedKeys.ModeOpenWorld);
                 if (menu.worlds != null) MenuWindows.Open(menu.worlds);
-            });
+            }, CitySkyline);
         MenuUi.Button(card, "Close", "X", MenuUi.TopRight, new Vector2(-62f, -62f), new Vector2(76f, 76f), MenuStyle.Neutral, () => Close(menu, menu.modes), fontSize: 34);
         menu.modes = root;
         Layer(menu, root, rooftop.focus, () => Close(menu, menu.modes));
     }
 
-    private static MenuButton BigChoice(Component card, string name, string title, string body, Vector2 at, Color color, Action onClick)
+    private static MenuButton BigChoice(Component card, string name, string title, string body, Vector2 at, Color color, Action onClick, float[]? skyline = null)
     {
         var choice = MenuUi.Button(card, name, "", MenuUi.Centre, at, new Vector2(540f, 420f), color, onClick);
         MenuUi.Label(choice.face, "Title", title, MenuUi.Top, new Vector2(0f, -90f), new Vector2(480f, 90f), 56, MenuStyle.Ink, Font.Black);
         MenuUi.Rounded(choice.face, "Rule", MenuUi.Top, new Vector2(0f, -150f), new Vector2(120f, 8f), Color.white.WithAlpha(0.7f), 4f);
-        MenuUi.Label(choice.face, "Body", body, MenuUi.Top, new Vector2(0f, -250f), new Vector2(470f, 150f), MenuStyle.Body, MenuStyle.Ink, Font.Bold);
+        MenuUi.Label(choice.face, "Body", body, MenuUi.Top, new Vector2(0f, -230f), new Vector2(470f, 110f), MenuStyle.Body, MenuStyle.Ink, Font.Bold);
+        MenuIcons.Skyline(choice.face, "Skyline", MenuUi.Bottom, new Vector2(0f, 70f), new Vector2(440f, 90f), skyline ?? RooftopSkyline, Color.white.WithAlpha(0.28f));
         return choice;
     }
 
@@ -82,9 +88,9 @@ public static partial class MainMenuScene
     {
         var (root, card) = MenuWindows.Modal(menu.canvas, "WorldWindow", new Vector2(1240f, 700f), "OPEN WORLD");
         var bricks = BigChoice(card, "Bricks", "BRICKS", "Old red-brick streets,\nrooftops close together.",
-            new Vector2(-290f, -20f), new Color(0.78f, 0.34f, 0.26f), () => { if (menu.bricksLoading != null) menu.bricksLoading.LoadMode(SceneList.Bricks); });
+            new Vector2(-290f, -20f), new Color(0.78f, 0.34f, 0.26f), () => { if (menu.bricksLoading != null) menu.bricksLoading.LoadMode(SceneList.Bricks); }, BrickSkyline);
         BigChoice(card, "Industrial", "INDUSTRIAL", "Cranes, yards and long\nziplines over the docks.",
-            new Vector2(290f, -20f), new Color(0.36f, 0.46f, 0.56f), () => { if (menu.industrialLoading != null) menu.industrialLoading.LoadMode(SceneList.Industrial); });
+            new Vector2(290f, -20f), new Color(0.36f, 0.46f, 0.56f), () => { if (menu.industrialLoading != null) menu.industrialLoading.LoadMode(SceneList.Industrial); }, DockSkyline);
         MenuUi.Button(card, "Back", "X", MenuUi.TopRight, new Vector2(-62f, -62f), new Vector2(76f, 76f), MenuStyle.Neutral, () => Close(menu, menu.worlds), fontSize: 34);
         menu.worlds = root;
         Layer(menu, root, bricks.focus, () => Close(menu, menu.worlds));

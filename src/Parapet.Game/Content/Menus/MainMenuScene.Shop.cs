@@ -12,7 +12,7 @@ public static partial class MainMenuScene
     /// <summary>The shop keeps its ownership under these names, apart from the showroom's keys.</summary>
     internal static string ShopKey(int index) => CharacterRoster.ShowroomKeys[index] + "Owned";
 
-    private static readonly Vector2 ShopSize = new(900f, 900f);
+    private static readonly Vector2 ShopSize = new(900f, 860f);
     private static readonly Vector2 CardSize = new(124f, 124f);
     private const int ShopColumns = 6;
 
@@ -62,7 +62,7 @@ public static partial class MainMenuScene
         var root = MenuUi.Stretch(menu.canvas, "Shop");
         // Clicks outside the card go nowhere, but the stage stays in view.
         MenuUi.Fill(root, "Blocker", Color.clear, blocksPointers: true);
-        var card = MenuUi.Card(root, "Card", MenuUi.Right, new Vector2(-500f, -40f), ShopSize, MenuStyle.Panel);
+        var card = MenuUi.Card(root, "Card", MenuUi.Right, new Vector2(-500f, -64f), ShopSize, MenuStyle.Panel);
         menu.shopCard = card.gameObject.AddComponent<CanvasGroup>();
         UiRigs.Attach(card.gameObject, UiRigs.Window);
         card.gameObject.AddComponent<WindowPopIn>();
@@ -83,14 +83,19 @@ public static partial class MainMenuScene
             selection.PlayerBtn.Add(entry.button);
         }
 
-        var priceRow = MenuUi.Rect(card, "PriceRow", MenuUi.Top, new Vector2(0f, -600f), new Vector2(600f, 80f));
-        MenuIcons.Coin(priceRow, "Coin", MenuUi.Centre, new Vector2(-110f, 0f), 56f);
-        var price = MenuUi.Label(priceRow, "Price", "", MenuUi.Centre, new Vector2(60f, 0f), new Vector2(300f, 80f), 52, MenuStyle.GoldLight, Font.Black, TextAnchor.MiddleLeft);
+        var priceRow = MenuUi.Rect(card, "PriceRow", MenuUi.Top, new Vector2(0f, -580f), new Vector2(600f, 80f));
+        var coin = MenuIcons.Coin(priceRow, "Coin", MenuUi.Centre, new Vector2(-100f, 0f), 56f);
+        var price = MenuUi.Label(priceRow, "Price", "", MenuUi.Centre, new Vector2(0f, 0f), new Vector2(600f, 80f), 52, MenuStyle.GoldLight, Font.Black);
+        priceRow.gameObject.AddComponent<PriceTag>(t =>
+        {
+            t.price = price;
+            t.coin = coin.gameObject;
+        });
 
-        var buy = MenuUi.Button(card, "Buy", "BUY", MenuUi.Bottom, new Vector2(-200f, 150f), new Vector2(360f, 100f), MenuStyle.Play, selection.BuyCharacter);
-        var video = MenuUi.Button(card, "WatchVideo", "WATCH VIDEO", MenuUi.Bottom, new Vector2(200f, 150f), new Vector2(360f, 100f), MenuStyle.Blue, selection.ShowRewardVideo);
-        var select = MenuUi.Button(card, "Select", "SELECT", MenuUi.Bottom, new Vector2(0f, 150f), new Vector2(520f, 100f), MenuStyle.Accent, selection.PlayerSelected);
-        MenuUi.Label(card, "Note", "Shop characters are owned apart from the showroom's.", MenuUi.Bottom, new Vector2(0f, 60f), new Vector2(800f, 40f), MenuStyle.Small - 2, MenuStyle.InkSoft, Font.Regular);
+        var buy = MenuUi.Button(card, "Buy", "BUY", MenuUi.Bottom, new Vector2(-200f, 140f), new Vector2(360f, 100f), MenuStyle.Play, selection.BuyCharacter);
+        var video = MenuUi.Button(card, "WatchVideo", "WATCH VIDEO", MenuUi.Bottom, new Vector2(200f, 140f), new Vector2(360f, 100f), MenuStyle.Blue, selection.ShowRewardVideo);
+        var select = MenuUi.Button(card, "Select", "SELECT", MenuUi.Bottom, new Vector2(0f, 140f), new Vector2(520f, 100f), MenuStyle.Accent, selection.PlayerSelected);
+        MenuUi.Label(card, "Note", "Shop characters are owned apart from the showroom's.", MenuUi.Bottom, new Vector2(0f, 52f), new Vector2(800f, 40f), MenuStyle.Small - 2, MenuStyle.InkSoft, Font.Regular);
         buy.root.SetActive(false);
         video.root.SetActive(false);
 

@@ -23,12 +23,9 @@ public static partial class MainMenuScene
 
         var strip = MenuUi.Card(root, "Strip", MenuUi.Bottom, new Vector2(0f, 112f), new Vector2(17 * (ChipSize.X + ChipGap) + 40f, ChipSize.Y + 40f), MenuStyle.Panel);
         var firstX = -8 * (ChipSize.X + ChipGap);
-        GameObject? firstChip = null;
+        var highlights = new GameObject[CharacterRoster.Count];
         for (var i = 0; i < CharacterRoster.Count; i++)
-        {
-            var chip = Chip(menu, strip, i, new Vector2(firstX + i * (ChipSize.X + ChipGap), 0f));
-            firstChip ??= chip;
-        }
+            highlights[i] = Chip(menu, strip, i, new Vector2(firstX + i * (ChipSize.X + ChipGap), 0f));
 
         // Arrows either side of the character on the stage.
         var left = RoundButton(root, "Previous", new Vector2(-680f, 60f), MenuStyle.Neutral, () => stepper.Step(-1));
@@ -43,7 +40,7 @@ public static partial class MainMenuScene
         name.resizeTextMaxSize = 66;
         name.horizontalOverflow = HorizontalWrapMode.Overflow;
         var status = MenuUi.Label(caption, "Status", "", MenuUi.Top, new Vector2(0f, -146f), new Vector2(540f, 44f), MenuStyle.Small + 2, MenuStyle.Accent, Font.Black);
-        var badge = MenuIcons.Tick(caption, "RunnerTick", MenuUi.Top, new Vector2(-190f, -146f), 40f, MenuStyle.Play);
+        var badge = MenuIcons.Tick(caption, "RunnerTick", MenuUi.Top, new Vector2(-120f, -146f), 36f, MenuStyle.Play);
         MenuUi.Label(caption, "Hint", "Pick a character with the arrows or the strip.\nUnlocked ones become your runner.", MenuUi.Top, new Vector2(0f, -222f), new Vector2(540f, 80f), MenuStyle.Small, MenuStyle.InkSoft, Font.Regular);
 
         var unlock = MenuUi.Button(caption, "Unlock", "", MenuUi.Top, new Vector2(0f, -330f), new Vector2(520f, 100f), MenuStyle.Accent, menu.main.ToggleAcknowledgement, clickSound: false);
@@ -64,26 +61,30 @@ public static partial class MainMenuScene
             c.statusText = status;
             c.priceText = price;
             c.runnerBadge = badge.gameObject;
+            c.chipHighlights = highlights;
         });
 
         var rig = UiRigs.Attach(root.gameObject, UiRigs.Panel, t =>
         {
             t.shownPosition = Vector2.Zero;
-            t.hiddenOffset = new Vector2(0f, -900f);
+            t.hiddenOffset = new Vector2(0f, -1800f);
         });
-        root.anchoredPosition = new Vector2(0f, -900f);
+        root.anchoredPosition = new Vector2(0f, -1800f);
         menu.main.CharacterSelectionWindow = rig;
         menu.showroom = root.gameObject;
         Layer(menu, root.gameObject, back.focus, menu.main.GoBackToMainMenu, shownAtStart: false);
     }
 
-    /// <summary>One character's chip: its colour, its name, and the padlock or tick its lock display shows.</summary>
+    /// <summary>One character's chip: its colour, its name, and the padlock or tick its lock display shows; returns its highlight.</summary>
     private static GameObject Chip(Menu menu, Component strip, int index, Vector2 at)
     {
         var look = CharacterRoster.Looks[index];
         var key = CharacterRoster.ShowroomKeys[index];
         var sw = Switches[index];
         var chip = MenuUi.Button(strip, key, "", MenuUi.Centre, at, ChipSize, MenuStyle.PanelRaised, () => sw(menu.main), clickSound: false);
+        var shown = MenuUi.Rounded(chip.root.transform, "OnDisplay", MenuUi.Centre, Vector2.Zero, ChipSize + new Vector2(10f, 10f), MenuStyle.Accent, 40f);
+        shown.transform.SetSiblingIndex(1);
+        shown.gameObject.SetActive(false);
         MenuUi.Shape(chip.face, "Swatch", BuiltinSprites.Circle, MenuUi.Top, new Vector2(0f, -46f), new Vector2(66f, 66f), look.top);
         MenuUi.Shape(chip.face, "SwatchRing", BuiltinSprites.Ring, MenuUi.Top, new Vector2(0f, -46f), new Vector2(70f, 70f), Color.white.WithAlpha(0.6f));
         MenuUi.Shape(chip.face, "Skin", BuiltinSprites.Circle, MenuUi.Top, new Vector2(0f, -34f), new Vector2(26f, 26f), look.skin);
@@ -106,7 +107,7 @@ public static partial class MainMenuScene
             c.FemalJumpAudio = look.female;
         });
         menu.main.allModels.Add(lockDisplay);
-        return chip.focus;
+        return shown.gameObject;
     }
 
     private static MenuButton RoundButton(Component parent, string name, Vector2 at, Color color, Action onClick) =>

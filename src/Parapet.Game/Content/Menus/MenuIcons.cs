@@ -50,6 +50,20 @@ internal static class MenuIcons
         return tick;
     }
 
+    /// <summary>A row of towers of the given heights (shares of <paramref name="height"/>), standing on a common base line.</summary>
+    public static RectTransform Skyline(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, float[] heights, Color color)
+    {
+        var row = MenuUi.Rect(parent, name, anchor, at, size);
+        var width = size.X / heights.Length;
+        for (var i = 0; i < heights.Length; i++)
+        {
+            var h = size.Y * heights[i];
+            var x = -size.X * 0.5f + width * (i + 0.5f);
+            MenuUi.Rounded(row, $"Tower{i}", MenuUi.Centre, new Vector2(x, -size.Y * 0.5f + h * 0.5f), new Vector2(width - 8f, h), color, 8f);
+        }
+        return row;
+    }
+
     private static void Bar(Component parent, string name, Vector2 at, float length, float thickness, float degrees, Color color)
     {
         var bar = MenuUi.Rounded(parent, name, MenuUi.Centre, at, new Vector2(length, thickness), color, thickness * 0.5f);

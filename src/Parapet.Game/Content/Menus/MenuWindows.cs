@@ -29,13 +29,14 @@ internal static class MenuWindows
     /// <summary>A pop-up message card with no backdrop (it closes by itself), built hidden.</summary>
     public static (GameObject root, Text text) Toast(Component canvas, string name, string message, Color accent)
     {
-        var root = MenuUi.Rect(canvas, name, MenuUi.Top, new Vector2(0f, -230f), new Vector2(1000f, 150f));
-        var card = MenuUi.Card(root, "Card", MenuUi.Centre, Vector2.Zero, new Vector2(1000f, 150f), MenuStyle.Panel, takesPointers: false);
+        // Over the stage, clear of the panels on the right.
+        var root = MenuUi.Rect(canvas, name, MenuUi.Top, new Vector2(-300f, -230f), new Vector2(860f, 140f));
+        var card = MenuUi.Card(root, "Card", MenuUi.Centre, Vector2.Zero, new Vector2(860f, 140f), MenuStyle.Panel, takesPointers: false);
         card.gameObject.AddComponent<CanvasGroup>();
         UiRigs.Attach(card.gameObject, UiRigs.Window);
         card.gameObject.AddComponent<WindowPopIn>();
         MenuUi.Rounded(card, "Accent", MenuUi.Left, new Vector2(22f, 0f), new Vector2(12f, 96f), accent, 6f);
-        var text = MenuUi.Label(card, "Text", message, MenuUi.Centre, new Vector2(16f, 0f), new Vector2(900f, 120f), MenuStyle.Body + 4, MenuStyle.Ink, Font.Black);
+        var text = MenuUi.Label(card, "Text", message, MenuUi.Centre, new Vector2(16f, 0f), new Vector2(760f, 110f), MenuStyle.Body + 4, MenuStyle.Ink, Font.Black);
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 20;
         text.resizeTextMaxSize = MenuStyle.Body + 4;
