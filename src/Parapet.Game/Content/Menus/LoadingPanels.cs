@@ -28,7 +28,7 @@ internal static class LoadingPanels
         MenuUi.Label(panel, "Tip", tip, MenuUi.Centre, new Vector2(0f, -10f), new Vector2(1400f, 60f), MenuStyle.Body, MenuStyle.InkSoft, Font.Regular);
 
         var (fill, percent) = Bar(panel, new Vector2(0f, -170f));
-        MenuUi.Label(panel, "Loading", "LOADING", MenuUi.Centre, new Vector2(-BarSize.X * 0.5f + 90f, -120f), new Vector2(240f, 40f), MenuStyle.Small, MenuStyle.InkSoft, Font.Black, TextAnchor.MiddleLeft);
+        MenuUi.Label(panel, "Loading", "LOADING", MenuUi.Centre, new Vector2(-BarSize.X * 0.5f + 120f, -120f), new Vector2(240f, 40f), MenuStyle.Small, MenuStyle.InkSoft, Font.Black, TextAnchor.MiddleLeft);
 
         var screen = panel.gameObject.AddComponent<LoadiingScree>(l =>
         {
@@ -64,7 +64,7 @@ internal static class LoadingPanels
             c.startCap = startCap;
             c.endCap = endCap;
         });
-        var percent = MenuUi.Label(parent, "Percent", "0%", MenuUi.Centre, at + new Vector2(BarSize.X * 0.5f - 60f, 50f), new Vector2(200f, 50f), MenuStyle.Body, MenuStyle.Ink, Font.Black, TextAnchor.MiddleRight);
+        var percent = MenuUi.Label(parent, "Percent", "0%", MenuUi.Centre, at + new Vector2(BarSize.X * 0.5f - 100f, 50f), new Vector2(200f, 50f), MenuStyle.Body, MenuStyle.Ink, Font.Black, TextAnchor.MiddleRight);
         return (fill, percent);
     }
 
