@@ -3,10 +3,12 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// The data of one open-world timed level that starting it needs: where the runner is put.
-/// The level's gates and clock come with the timed levels themselves.
+/// The data of one open-world timed level: where the runner is put when it starts, how many gates it has
+/// and how many of them have been passed (counted up by the gates; it starts at its scene value).
 /// </summary>
 public class LevelStats : Behaviour
 {
     public Transform? playerTransform;
+    public int totalCheckPointCounter;
+    public int checkPointCounterRemaining;
 }
