@@ -6,7 +6,7 @@ namespace Parapet.Game.Tests.CourseObjects;
 
 /// <summary>
 /// A scene for the course objects: the player's runner (its controller off, so only the objects move it),
-/// optionally a rival, the race manager, the sound manager, the runner's sounds and the in-game screen's
+/// optionally a rival (held still: it may not move and senses nothing), the race manager, the sound manager, the runner's sounds and the in-game screen's
 /// parts the objects reach. Runners start well away from everything; <see cref="Put"/> moves one and lets
 /// one physics step tell the volumes.
 /// </summary>
@@ -46,11 +46,12 @@ public abstract class CourseObjectTest : GameTest
         Runner.canMove = true;
     }
 
-    /// <summary>Moves a runner (a put-back, not a swept move) and runs one frame, so the volumes see where it is.</summary>
+    /// <summary>Moves a runner (a put-back, not a swept move) and runs frames up to the next physics step, so the volumes see where it is.</summary>
     protected void Put(ParkourRunner runner, Vector3 position)
     {
         runner.GetComponent<Rigidbody>()!.position = position;
-        Host.RunFrames(1);
+        var step = Time.fixedTime;
+        Assert.True(Host.RunUntil(() => Time.fixedTime > step, 60), "no physics step");
     }
 
     protected static Rigidbody Body(ParkourRunner runner) => runner.GetComponent<Rigidbody>()!;
@@ -117,7 +118,6 @@ public abstract class CourseObjectTest : GameTest
             e.obstaclesJumpStrength = 4f;
             e.rotationSmoothing = 1f;
             e.raycastMaxDistance = 0.4f;
-            e.enabled = false;
         });
     }
 
@@ -168,6 +168,7 @@ public abstract class CourseObjectTest : GameTest
         var end = new GameObject("EndWindow", go.transform);
         end.SetActive(false);
         var progress = new GameObject("Progress", go.transform).AddComponent<Text>();
+        var gold = new GameObject("Gold", go.transform).AddComponent<Text>();
         return go.AddComponent<UIManager>(u =>
         {
             u.gameRunning = rig;
@@ -176,6 +177,7 @@ public abstract class CourseObjectTest : GameTest
             u.ShowTimer = timer;
             u.endGameWindow = end;
             u.checkPointReamaing = progress;
+            u.coinInfo = gold;
         });
     }
 }
