@@ -10,6 +10,7 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: Parapet [options]
           --scene N|NAME      start in the scene with this build index or name (default: the test course)
+          --scenario NAME     play a scripted scenario in its own scene (headless: exit 0 when it passes, 1 when it fails)
           --screenshot FILE   save frame N (see --frames) as a PNG, then quit
           --frames N          run N frames, then quit
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
@@ -20,6 +21,7 @@ public sealed record LaunchOptions
         """;
 
     public string? Scene { get; init; }
+    public string? Scenario { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool Headless { get; init; }
@@ -54,6 +56,10 @@ public sealed record LaunchOptions
                     if (Value() is not { } scene) return Fail($"{arg} needs a build index or a scene name");
                     o = o with { Scene = scene };
                     break;
+                case "--scenario":
+                    if (Value() is not { } scenario) return Fail($"{arg} needs a scenario name");
+                    o = o with { Scenario = scenario };
+                    break;
                 case "--screenshot":
                     if (Value() is not { } file) return Fail($"{arg} needs a file name");
                     o = o with { ScreenshotPath = file };
@@ -77,6 +83,7 @@ public sealed record LaunchOptions
             }
         }
         if (o is { Headless: true, ScreenshotPath: not null }) return Fail("--screenshot needs a window; it cannot be combined with --headless");
+        if (o is { Scenario: not null, Scene: not null }) return Fail("--scenario starts in its own scene; it cannot be combined with --scene");
         return o;
     }
 

@@ -1,4 +1,6 @@
 using Parapet.Engine;
+using Parapet.Game.Course.Files;
+using Parapet.Game.Course.Prefabs;
 using Parapet.Game.Tests.Support;
 
 namespace Parapet.Game.Tests.Content;
@@ -19,6 +21,8 @@ public sealed class TestCourseRaceTests : GameTest
     }
 
     private static DistanceMeter Meter(Transform t) => t.GetComponent<DistanceMeter>()!;
+
+    private static CourseFile TestCourseFile => CourseFiles.Load(TestCourse.FileName, PrefabCatalog.Standard).Course!;
 
     [Theory]
     [InlineData(8f, 2)]
@@ -82,7 +86,9 @@ public sealed class TestCourseRaceTests : GameTest
         Host.RunFrames(2);
 
         Assert.Equal(0f, UIManager.Instance.AutoJoyStick.Horizontal);
-        Assert.InRange(runner.transform.position.X - before, 0.8f * TestCourse.StrafeSpeed * 0.5f, 1.2f * TestCourse.StrafeSpeed * 0.5f);
+        var strafe = TestCourseFile.Runner.StrafeSpeed;
+        Assert.Equal(strafe, runner.strafeSpeed);
+        Assert.InRange(runner.transform.position.X - before, 0.8f * strafe * 0.5f, 1.2f * strafe * 0.5f);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
@@ -129,7 +135,8 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(TestCourse.FellTitle, hud.resultTitle!.text);
         Assert.Equal(TestCourse.FellHint, hud.resultHint!.text);
         Assert.Equal("", hud.label!.text);
-        Assert.InRange(runner.transform.position.Y, TestCourse.StreetTop - 0.1f, TestCourse.StreetTop + 0.5f);
+        var street = TestCourseFile.Backdrop.Street.Height;
+        Assert.InRange(runner.transform.position.Y, street - 0.1f, street + 0.5f);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 

@@ -1,4 +1,4 @@
-namespace Parapet.Game.Tests.Content;
+namespace Parapet.Game.Tests.Course;
 
 public sealed class TestCourseStatusTests
 {

@@ -5,7 +5,7 @@ namespace Parapet.Game;
 /// <summary>
 /// Keys of the test course until the in-game screen has its own buttons: Space, Enter or the gamepad's
 /// South or Start button starts the race; Escape pauses and resumes it (Start resumes too); R or the
-/// gamepad's Back (Select) button runs the course again.
+/// gamepad's Back (Select) button loads the scene again (the course file is read afresh).
 /// </summary>
 public class TestCourseKeys : Behaviour
 {
@@ -32,7 +32,7 @@ public class TestCourseKeys : Behaviour
                 }
             }
         }
-        if (Input.GetKeyDown(KeyCode.R) || Gamepad.GetButtonDown(GamepadButton.Select)) SceneManager.LoadScene(TestCourse.SceneName);
+        if (Input.GetKeyDown(KeyCode.R) || Gamepad.GetButtonDown(GamepadButton.Select)) SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 
     private static bool StartPressed() =>
