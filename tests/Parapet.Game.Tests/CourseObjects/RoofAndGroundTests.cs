@@ -17,7 +17,7 @@ public sealed class RoofAndGroundTests : CourseObjectTest
     public void RunningOffARoofEdge_JumpsTheRunner_ExceptInManualMode_AndAlwaysJumpsARival(int mode, bool testManual, bool runnerJumps)
     {
         PlayerPrefs.SetInt(SavedKeys.ModeIs, mode);
-        Build(() => EdgeWallBuilder.Build("Edge", Roof, 6f, 10f), rival: true);
+        Build(() => EdgeWallBuilder.Build("Edge", Roof, new Vector3(6f, 5f, 10f)), rival: true);
         Runner.testManual = testManual;
         var rival = Rival!;
         rival.forceDirection = Vector3.UnitY;

@@ -3,23 +3,24 @@ using Parapet.Engine;
 
 namespace Parapet.Game.Content.CourseObjects;
 
-/// <summary>A roof edge: a volume over the roof that a runner leaves by running off it, painted along its edges.</summary>
+/// <summary>
+/// A roof edge: a volume over the roof that a runner leaves by running off it. It shows nothing of its own:
+/// the roof's painted edges mark where it ends.
+/// </summary>
 public static class EdgeWallBuilder
 {
-    /// <summary>Tall enough that a runner's own jump never takes it out through the top (that would be a second jump in the air).</summary>
-    public const float DefaultHeight = 5f;
+    // From a little below the roof, so a runner standing on it is inside the volume.
+    private const float BelowRoof = 0.5f;
 
-    /// <param name="roofTop">Centre of the roof's surface.</param>
-    /// <param name="width">Width of the roof (x).</param>
-    /// <param name="length">Length of the volume along the roof (z), ending at the roof's far edge.</param>
-    public static GameObject Build(string name, Vector3 roofTop, float width, float length, float height = DefaultHeight)
+    /// <param name="foot">Centre of the volume's foot, on the roof.</param>
+    /// <param name="size">Width and length of the roof it covers; its height should keep a runner's own jump inside it
+    /// (one that took the runner out through the top would be a second jump in the air).</param>
+    public static GameObject Build(string name, Vector3 foot, Vector3 size)
     {
         var go = new GameObject(name);
-        go.transform.position = roofTop;
-        // From a little below the surface, so a runner standing on the roof is inside it.
-        CourseObjectParts.Volume(go, new Vector3(0f, height / 2f - 0.5f, 0f), new Vector3(width, height, length));
+        go.transform.position = foot;
+        CourseObjectParts.Volume(go, new Vector3(0f, (size.Y - BelowRoof) / 2f, 0f), size + new Vector3(0f, BelowRoof, 0f));
         go.AddComponent<EdgeWall>();
-        CourseObjectParts.Look(go.transform, "Paint", RoofEdgeLook.Paint(width, length, farEnd: true));
         return go;
     }
 }

@@ -52,13 +52,17 @@ public static class GlassBuilder
                     m.material = CourseObjectParts.Glass;
                     m.color = CourseColours.Glass;
                 });
-                piece.AddComponent<GlassPiece>();
+                var place = new Vector2(Spread(c, columns), Spread(r, rows));
+                piece.AddComponent<GlassPiece>(g => g.placeInPane = place);
                 pieces[r * columns + c] = body;
             }
         }
         go.AddComponent<BreakGlass>(g => g.rigid = pieces);
         return go;
     }
+
+    // Where the k-th of n pieces sits across the pane, from -1 to 1 (0 for a single piece).
+    private static float Spread(int k, int n) => n > 1 ? 2f * k / (n - 1) - 1f : 0f;
 
     // Two posts and a beam, just outside the glass.
     private static Mesh Frame(float width, float height) => CourseObjectParts.Mesh("GlassFrame", b =>
