@@ -17,7 +17,7 @@ internal static class CourseColours
     public static readonly Color SideBoost = new(0.15f, 0.85f, 1f);
     public static readonly Color Glass = new(0.7f, 0.9f, 1f, 0.45f);
     public static readonly Color GlassFrame = new(0.3f, 0.33f, 0.38f);
-    public static readonly Color SlowMotion = new(0.45f, 0.55f, 1f, 0.16f);
+    public static readonly Color SlowMotion = new(0.45f, 0.55f, 1f, 0.22f);
     public static readonly Color SlowMotionEdge = new(0.55f, 0.7f, 1f);
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color GoldRim = new(0.85f, 0.58f, 0.1f);

@@ -99,12 +99,12 @@ internal static class ObstacleLooks
     /// <summary>Chevrons pointing along +z down a strip of <paramref name="length"/>, alternating two colours.</summary>
     private static void Arrows(MeshBuilder b, Vector3 centre, Vector3 across, Vector3 normal, float width, float length, Color a, Color c)
     {
-        var count = Math.Max(1, (int)(length / 1.1f));
+        var count = Math.Max(2, (int)(length / 1.1f));
         var step = length / count;
         for (var k = 0; k < count; k++)
         {
-            var tip = centre + new Vector3(0f, 0f, -length / 2f + step * (k + 0.8f));
-            Shapes.Chevron(b, tip, Vector3.UnitZ, across, normal, width, step * 0.5f, step * 0.22f, k % 2 == 0 ? a : c);
+            var tip = centre + new Vector3(0f, 0f, -length / 2f + step * (k + 0.85f));
+            Shapes.Chevron(b, tip, Vector3.UnitZ, across, normal, width, step * 0.55f, step * 0.32f, k % 2 == 0 ? a : c);
         }
     }
 }
