@@ -1,17 +1,18 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Course.Files;
 
 namespace Parapet.Game.Content;
 
 /// <summary>
-/// A rooftop level until the real ones exist: the test course, with a panel that leads back to the main
-/// menu or races again once the race is over or while it is paused.
+/// A rooftop level until the in-game screen has its end window: the level's course file, with a panel that
+/// leads back to the main menu or races again once the race is over or while it is paused.
 /// </summary>
 public static class StandInLevel
 {
-    public static void Build(Scene scene)
+    public static void Build(string fileName)
     {
-        TestCourse.Build(scene);
+        CourseScene.Build(fileName);
 
         var canvas = MenuUi.Canvas("ExitCanvas", sortingOrder: 10);
         var panel = MenuUi.Rect(canvas, "ExitPanel", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(760f, 130f));
