@@ -14,6 +14,12 @@ public sealed class PlatformServices : EngineSystem
 
     public IRemoteConfigService? RemoteConfig { get; set; }
 
+    /// <summary>
+    /// Whether the advertising runs live (the build's own advert units, switches from remote configuration) rather
+    /// than in test mode (the network's public test units); the scene builders set the advert manager's mode from it.
+    /// </summary>
+    public bool LiveAdverts { get; set; }
+
     /// <summary>The services of the current host.</summary>
     public static PlatformServices Current => GameHost.Current.GetSystem<PlatformServices>();
 }

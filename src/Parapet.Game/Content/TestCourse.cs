@@ -98,5 +98,8 @@ public static partial class TestCourse
             m.availableModels = RunnerModels;
         });
         BuildHud(runners);
+        // Until the start-up scene carries them: the advert manager and promotion store, and the consent request.
+        AdsScene.BuildLongLived();
+        AdsScene.BuildConsentForm();
     }
 }

@@ -24,6 +24,10 @@ public class UIManager : Behaviour
     public Text? progressValueText;
     public Text? coinInfo;
 
+    /// <summary>The advert-break overlay and its countdown text.</summary>
+    public GameObject? adBreakImg;
+    public Text? adBreakText;
+
     public PlayerScript? player;
 
     protected override void Awake()
