@@ -98,8 +98,7 @@ public static partial class TestCourse
             m.availableModels = RunnerModels;
         });
         BuildHud(runners);
-        // Until the start-up scene carries them: the advert manager and promotion store, and the consent request.
+        // Until the start-up scene carries them: the advert manager and the promotion store.
         AdsScene.BuildLongLived();
-        AdsScene.BuildConsentForm();
     }
 }
