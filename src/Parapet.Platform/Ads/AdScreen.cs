@@ -107,6 +107,7 @@ public sealed partial class AdScreen : EngineSystem
         var network = sdk!.Network;
         keepsCloseQuiet = network.Strikes(AdFault.RewardWithoutClose);
         if (network.Strikes(AdFault.CloseWithoutReward) || onReward is not { } pay) return;
+        ((SimulatedRewardedAd)showing).RewardSent = true;
         sdk.Deliver(0f, () => pay(SimulatedRewardedAd.Prize));
     }
 

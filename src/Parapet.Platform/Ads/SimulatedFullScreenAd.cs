@@ -85,5 +85,8 @@ public sealed class SimulatedRewardedAd : SimulatedFullScreenAd, IRewardedAd
 
     internal SimulatedRewardedAd(SimulatedAdvertising sdk, string adUnitId, HouseAdvert advert) : base(sdk, AdFormat.Rewarded, adUnitId, advert) { }
 
+    /// <summary>Whether the network has sent this advert's reward: it was watched to the end and the reward not lost.</summary>
+    public bool RewardSent { get; internal set; }
+
     public void Show(Action<Reward> userRewardEarnedCallback) => Sdk.Present(this, userRewardEarnedCallback);
 }
