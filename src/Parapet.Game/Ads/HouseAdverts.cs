@@ -28,10 +28,13 @@ public static class HouseAdverts
         return name.TrimEnd('!');
     }
 
-    // The character's shirt, or its trousers when the shirt is too pale to carry white text.
+    // The character's shirt, or its trousers when the shirt is too pale, darkened until it carries white text.
     private static Color Accent(CharacterLook look)
     {
-        var c = look.top;
-        return c.r * 0.3f + c.g * 0.59f + c.b * 0.11f > 0.7f ? look.bottom : c;
+        var c = Luminance(look.top) > 0.7f ? look.bottom : look.top;
+        var l = Luminance(c);
+        return l > 0.45f ? new Color(c.r * 0.45f / l, c.g * 0.45f / l, c.b * 0.45f / l) : c;
     }
+
+    private static float Luminance(Color c) => c.r * 0.3f + c.g * 0.59f + c.b * 0.11f;
 }

@@ -13,5 +13,6 @@ public static class GameScenes
         host.Scenes.Register(0, PlaceholderScene.Name, PlaceholderScene.Build);
         GalleryScene.Register(host);
         TestCourse.Register(host);
+        AdsShowcase.Register(host);
     }
 }

@@ -70,7 +70,12 @@ public sealed partial class AdScreen : EngineSystem
     /// <summary>Closes the advert on screen as its close button does; does nothing while the button is not up.</summary>
     public void Close()
     {
-        if (showing is null || !CanClose) return;
+        if (CanClose) Dismiss();
+    }
+
+    private void Dismiss()
+    {
+        if (showing is null) return;
         var ad = showing;
         showing = null;
         onReward = null;
@@ -91,9 +96,9 @@ public sealed partial class AdScreen : EngineSystem
         if (showing is null) return;
         if (Settings.Viewer == ScreenViewer.Nobody)
         {
-            // Nobody can press anything: the advert counts as watched to the end and closes.
+            // Nobody can press anything: the advert counts as watched to the end and goes, close button or not.
             Earn();
-            Close();
+            Dismiss();
             return;
         }
         if (showing.Format == AdFormat.Rewarded && SecondsShown >= Settings.RewardedSeconds) Earn();

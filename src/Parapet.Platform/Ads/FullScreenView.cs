@@ -45,8 +45,11 @@ public sealed partial class AdScreen
             UiKit.Label(chip.transform, "Text", Vector2.Zero, new Vector2(240f, 76f), 40, Ink, "TEST AD", font: Font.Black);
             UiKit.Label(c, "Format", new Vector2(130f, 290f), new Vector2(900f, 80f), 44, Color.white, FormatLine(ad.Format), TextAnchor.MiddleLeft);
             UiKit.Label(c, "Headline", new Vector2(0f, 100f), new Vector2(1200f, 150f), 96, Color.white, ad.Advert.Headline, font: Font.Black);
-            UiKit.Label(c, "Line", new Vector2(0f, -30f), new Vector2(1100f, 120f), 40, Pale, ad.Advert.Line);
-            UiKit.Button(c, "LearnMore", new Vector2(0f, -170f), new Vector2(420f, 90f), accent, "Learn more", 40, Color.white, screen.Click);
+            var line = UiKit.Label(c, "Line", new Vector2(0f, -20f), new Vector2(1150f, 80f), 40, Pale, ad.Advert.Line);
+            line.resizeTextForBestFit = true;
+            line.resizeTextMinSize = 24;
+            line.resizeTextMaxSize = 40;
+            UiKit.Button(c, "LearnMore", new Vector2(0f, -140f), new Vector2(420f, 90f), accent, "Learn more", 40, Color.white, screen.Click);
             UiKit.Label(c, "Note", new Vector2(0f, -330f), new Vector2(1200f, 50f), 28, Quiet,
                 "Simulated advert for testing · nothing is sold, nothing is tracked");
 
@@ -61,7 +64,7 @@ public sealed partial class AdScreen
                 i.fillAmount = 0f;
                 i.raycastTarget = false;
             });
-            v.countdown = UiKit.Label(c, "Countdown", new Vector2(0f, -215f), new Vector2(1000f, 50f), 34, Pale, "");
+            v.countdown = UiKit.Label(c, "Countdown", new Vector2(0f, -218f), new Vector2(1000f, 44f), 34, Pale, "");
 
             v.close = UiKit.Button(t, "Close", Vector2.Zero, new Vector2(380f, 90f), CloseFace, "× Close", 38, Ink, screen.Close);
             var closeRect = v.close.GetComponent<RectTransform>()!;

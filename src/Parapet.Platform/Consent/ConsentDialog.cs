@@ -45,8 +45,8 @@ internal sealed class ConsentDialog
             "You can change your choice in the settings at any time.");
         UiKit.Button(f, "Consent", new Vector2(0f, -70f), new Vector2(640f, 96f), Primary, "Consent", 40, Color.white,
             () => d.Answer(ConsentAnswer.For(ConsentChoice.Consent)));
-        UiKit.Button(f, "Manage", new Vector2(-170f, -200f), new Vector2(440f, 86f), Secondary, "Manage options", 34, Ink, d.Manage);
-        UiKit.Button(f, "Decline", new Vector2(290f, -200f), new Vector2(440f, 86f), Secondary, "Do not consent", 34, Ink,
+        UiKit.Button(f, "Manage", new Vector2(-230f, -200f), new Vector2(440f, 86f), Secondary, "Manage options", 34, Ink, d.Manage);
+        UiKit.Button(f, "Decline", new Vector2(230f, -200f), new Vector2(440f, 86f), Secondary, "Do not consent", 34, Ink,
             () => d.Answer(ConsentAnswer.For(ConsentChoice.Decline)));
 
         d.managePage = Page(card, "Manage");
@@ -55,9 +55,9 @@ internal sealed class ConsentDialog
             .GetComponentInChildren<Text>()!;
         d.measurementCaption = UiKit.Button(m, "Measurement", new Vector2(0f, 10f), new Vector2(900f, 86f), Secondary, "", 34, Ink, d.ToggleMeasurement)
             .GetComponentInChildren<Text>()!;
-        UiKit.Button(m, "Confirm", new Vector2(170f, -180f), new Vector2(520f, 96f), Primary, "Confirm choices", 40, Color.white,
+        UiKit.Button(m, "Confirm", new Vector2(160f, -180f), new Vector2(520f, 96f), Primary, "Confirm choices", 40, Color.white,
             () => d.Answer(ConsentAnswer.For(ConsentChoice.Custom, d.personalised, d.measurement)));
-        UiKit.Button(m, "Back", new Vector2(-300f, -180f), new Vector2(300f, 96f), Secondary, "Back", 36, Ink, d.Back);
+        UiKit.Button(m, "Back", new Vector2(-270f, -180f), new Vector2(300f, 96f), Secondary, "Back", 36, Ink, d.Back);
         d.ShowCaptions();
         d.managePage.SetActive(false);
         return d;
