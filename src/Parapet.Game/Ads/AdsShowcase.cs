@@ -57,7 +57,7 @@ public static class AdsShowcase
         help.text = tour ? "A tour of the simulated adverts" : Keys;
         var status = Label(canvas.transform, "Status", new Vector2(0f, 30f), new Vector2(1800f, 50f), 30, bottom);
         var (breakOverlay, breakDigit) = AdsScene.BuildAdBreakOverlay(canvas.transform);
-        var page = BuildPromotionPage(canvas.transform);
+        var page = PromotionScene.BuildPage(canvas.transform, "Sample promotion page", "Opens " + SampleLink + " in the browser");
         new GameObject("UIManager").AddComponent<UIManager>(u =>
         {
             u.adBreakImg = breakOverlay;
@@ -73,54 +73,6 @@ public static class AdsShowcase
             k.tour = tour;
             k.page = page;
         });
-    }
-
-    private static MenuAdPage BuildPromotionPage(Transform canvas)
-    {
-        var go = new GameObject("PromotionPage", canvas);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = Vector2.One;
-            r.sizeDelta = Vector2.Zero;
-        });
-        go.AddComponent<Image>(i => i.color = new Color(0f, 0f, 0f, 0.7f));
-        var pictureObject = new GameObject("Picture", go.transform);
-        pictureObject.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(1100f, 620f));
-        var picture = pictureObject.AddComponent<Image>(i =>
-        {
-            i.type = ImageType.Sliced;
-            i.color = new Color(0.2f, 0.45f, 0.85f);
-            i.raycastTarget = false;
-        });
-        var title = Label(pictureObject.transform, "Title", new Vector2(0f, 60f), new Vector2(1000f, 120f), 80);
-        title.text = "Sample promotion page";
-        title.font = Font.Black;
-        Label(pictureObject.transform, "Link", new Vector2(0f, -40f), new Vector2(1000f, 60f), 36).text = "Opens " + SampleLink + " in the browser";
-        var page = go.AddComponent<MenuAdPage>(p => p.MenuAdImg = picture);
-        Button(go.transform, "Open", new Vector2(-160f, -380f), "Open", page.Openad);
-        Button(go.transform, "Close", new Vector2(160f, -380f), "Close", page.Close);
-        return page;
-    }
-
-    private static void Button(Transform parent, string name, Vector2 at, string caption, Action onClick)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.sizeDelta = new Vector2(280f, 90f);
-            r.anchoredPosition = at;
-        });
-        go.AddComponent<Image>(i =>
-        {
-            i.sprite = Sprite.Builtin(BuiltinSprites.RoundedRectangle);
-            i.type = ImageType.Sliced;
-            i.color = new Color(0.95f, 0.95f, 0.97f);
-        });
-        var label = Label(go.transform, "Caption", Vector2.Zero, new Vector2(280f, 90f), 40);
-        label.text = caption;
-        label.color = new Color(0.08f, 0.09f, 0.12f);
-        go.AddComponent<Button>().onClick.AddListener(onClick);
     }
 
     private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Vector2? anchor = null)
