@@ -22,6 +22,8 @@ public sealed record LaunchOptions
           --ad-delay SECONDS  typical time an advert request takes (default: 0.8)
           --ad-faults LIST    inject faults, e.g. no-fill=0.2,timeout=0.1 or all=0.05
           --help              show this help
+        The simulated network also reads platform.json, and the remote switches remote-config.json, in the config
+        folder ($XDG_CONFIG_HOME/parapet); analytics events go to analytics.jsonl in the data folder.
         Keys: F11 or Alt+Enter toggles full screen.
         """;
 

@@ -35,6 +35,7 @@ public static class MainThreadTasks
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>The same for a task without a value; the outcome's <c>Result</c> says whether it ended without fault.</summary>
     public static void ContinueWithOnMainThread(this Task task, Action<TaskOutcome<bool>> continuation)
     {
         var dispatcher = GameHost.Current.Dispatcher;
