@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (AuthorTools.TryRun(args, out var toolExit)) return toolExit;
         var options = LaunchOptions.Parse(args);
         if (options.Error is { } error)
         {
