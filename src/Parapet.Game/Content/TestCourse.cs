@@ -67,25 +67,22 @@ public static partial class TestCourse
         BuildManagers(runners);
     }
 
-    // The camera: high and well back, looking far enough ahead that the next gap shows while there is time to steer.
+    // The camera: high and well back, tilted down just enough that the next gap shows while there is time to steer.
     private static readonly Vector3 CameraOffset = new(0f, 5.2f, -8.5f);
-    private static readonly Vector3 CameraLook = new(0f, 0.6f, 14f);
+    private const float CameraPitch = 12f;
     private const float CameraFieldOfView = 62f;
-    private const float CameraSmoothing = 0.12f;
-    private const float CameraHeightSmoothingScale = 2.5f;
+    private const float CameraSmoothing = 0.15f;
 
     private static void BuildCamera(Transform runner)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = runner.position + CameraOffset;
+        go.transform.SetPositionAndRotation(runner.position + CameraOffset, Rotations.Euler(CameraPitch, 0f, 0f));
         go.AddComponent<Camera>(c => c.fieldOfView = CameraFieldOfView);
         go.AddComponent<CameraControls>(c =>
         {
-            c.target = runner;
+            c.player = runner.GetComponent<PlayerScript>();
             c.offset = CameraOffset;
-            c.lookOffset = CameraLook;
             c.cameraSmoothing = CameraSmoothing;
-            c.heightSmoothingScale = CameraHeightSmoothingScale;
         });
     }
 
