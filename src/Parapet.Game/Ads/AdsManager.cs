@@ -16,4 +16,18 @@ public class AdsManager : Behaviour
     }
 
     public void ShowAdmobInterstitial() { }
+
+    /// <summary>Whether a rewarded video can be shown now; none can until the advert formats are in.</summary>
+    public bool isAdmobRewardedVideoAvailable() => false;
+
+    /// <summary>Shows a rewarded video; <paramref name="adCallback"/> runs only once one has been watched.</summary>
+    public void ShowRewardedAD(Action adCallback) { }
+
+    /// <summary>Whether an interstitial can be shown now; none can until the advert formats are in.</summary>
+    public bool IsIntertitialAvaliable() => false;
+
+    public void HideRectBanner() { }
+
+    /// <summary>An analytics event by name.</summary>
+    public void _SendEvent(string _event) { }
 }

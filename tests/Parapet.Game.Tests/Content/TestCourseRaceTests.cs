@@ -53,7 +53,7 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(TestCourseStatus.Finished, hud.state);
         Assert.True(hud.resultPanel!.activeSelf);
         Assert.Equal(expectedPlace == 1 ? "Finished 1st" : "Finished 2nd", hud.resultTitle!.text);
-        Assert.Equal(TestCourse.RaceAgainHint, hud.resultHint!.text);
+        Assert.Equal("x", hud.resultHint!.text);
 
         Host.RunSeconds(1.05f);
         Assert.True(runner.GetComponent<Rigidbody>()!.isKinematic);
@@ -126,8 +126,8 @@ public sealed class TestCourseRaceTests : GameTest
         var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
         Assert.Equal(TestCourseStatus.Fell, hud.state);
         Assert.True(hud.resultPanel!.activeSelf);
-        Assert.Equal(TestCourse.FellTitle, hud.resultTitle!.text);
-        Assert.Equal(TestCourse.FellHint, hud.resultHint!.text);
+        Assert.Equal("x", hud.resultTitle!.text);
+        Assert.Equal("x", hud.resultHint!.text);
         Assert.Equal("", hud.label!.text);
         Assert.InRange(runner.transform.position.Y, TestCourse.StreetTop - 0.1f, TestCourse.StreetTop + 0.5f);
         Assert.Equal(0, Host.CaughtExceptions);
@@ -179,7 +179,7 @@ public sealed class TestCourseRaceTests : GameTest
         Host.RunFrames(2);
         Assert.True(GameManager.Instance.gamePaused);
         Assert.True(hud.pausedPanel!.activeSelf);
-        Assert.Equal(TestCourse.PausedLine, hud.pausedPanel.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("x", hud.pausedPanel.GetComponentInChildren<Text>()!.text);
         var held = runner.transform.position.Z;
         Host.RunSeconds(1f);
         Assert.Equal(held, runner.transform.position.Z, 2);
