@@ -24,7 +24,7 @@ internal sealed class RaylibInputFeed : IDisposable
     private bool cursorLocked;
     private bool cursorHidden;
     private readonly X11PointerButtons? rawButtons = X11PointerButtons.TryOpen();
-    private readonly (int Button, bool Down)[] rawEdges = new (int, bool)[32];
+    private readonly (int Button, bool Down, int ScreenX, int ScreenY)[] rawEdges = new (int, bool, int, int)[32];
     private readonly bool[] rawSeen = new bool[3];
 
     public RaylibInputFeed(InputSystem input) => this.input = input;
@@ -102,12 +102,26 @@ internal sealed class RaylibInputFeed : IDisposable
         if (rawButtons is not null)
         {
             var n = rawButtons.Drain(rawEdges);
+            var window = RL.GetWindowPosition();
+            var width = RL.GetScreenWidth();
             for (var i = 0; i < n; i++)
             {
-                var (b, down) = rawEdges[i];
+                var (b, down, sx, sy) = rawEdges[i];
+                var x = sx - window.X;
+                var y = sy - window.Y;
                 // The server reports presses anywhere on the screen: only those over this window count.
-                if (down && !RL.IsCursorOnScreen()) continue;
+                var inside = x >= 0 && y >= 0 && x < width && y < screenHeight;
+                if (down && !inside) continue;
                 rawSeen[b] = true;
+                if (!cursorLocked && inside)
+                {
+                    var pos = new Vector2(x, screenHeight - y);
+                    if (pos != lastMouse)
+                    {
+                        input.MouseMove(pos);
+                        lastMouse = pos;
+                    }
+                }
                 SetButton(b, down);
             }
         }

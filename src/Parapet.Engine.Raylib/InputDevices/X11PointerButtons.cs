@@ -26,6 +26,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
     private const int RawDetail = 56;
 
     private readonly IntPtr display;
+    private readonly IntPtr root;
     private readonly int opcode;
     private readonly byte* buffer;
 
@@ -33,6 +34,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
     {
         this.display = display;
         this.opcode = opcode;
+        root = XDefaultRootWindow(display);
         buffer = (byte*)NativeMemory.AllocZeroed(EventBytes);
     }
 
@@ -71,9 +73,10 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
 
     /// <summary>
     /// Fills <paramref name="edges"/> with the presses and releases since the last call, in order (button 0 left,
-    /// 1 right, 2 middle); returns how many. What does not fit waits for the next call.
+    /// 1 right, 2 middle), each with the pointer's position on the screen when it was read (raylib's own position
+    /// can lag behind a move made just before a click); returns how many. What does not fit waits for the next call.
     /// </summary>
-    public int Drain(Span<(int Button, bool Down)> edges)
+    public int Drain(Span<(int Button, bool Down, int ScreenX, int ScreenY)> edges)
     {
         var n = 0;
         while (n < edges.Length && XPending(display) > 0)
@@ -92,7 +95,11 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
                     2 => 2,
                     _ => -1,
                 };
-                if (button >= 0) edges[n++] = (button, type == RawButtonPress);
+                if (button >= 0)
+                {
+                    XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out _);
+                    edges[n++] = (button, type == RawButtonPress, x, y);
+                }
             }
             XFreeEventData(display, buffer);
         }
@@ -139,6 +146,10 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XQueryPointer(IntPtr display, IntPtr window, out IntPtr rootReturn, out IntPtr childReturn,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [LibraryImport(Xi)]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);

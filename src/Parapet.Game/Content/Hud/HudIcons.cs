@@ -34,10 +34,12 @@ internal static class HudIcons
         return root;
     }
 
-    public static RectTransform Padlock(Component parent, float size)
+    /// <summary>A padlock; an open one has its shackle lifted out on one side.</summary>
+    public static RectTransform Padlock(Component parent, float size, bool open = false)
     {
         var root = Holder(parent, "Padlock", size);
-        Ring(root, "Shackle", new Vector2(0f, size * 0.16f), size * 0.62f, new Color(0.7f, 0.73f, 0.8f), thick: true);
+        var shackle = open ? new Vector2(size * 0.16f, size * 0.3f) : new Vector2(0f, size * 0.16f);
+        Ring(root, "Shackle", shackle, size * 0.62f, new Color(0.7f, 0.73f, 0.8f), thick: true);
         Rounded(root, "BodyEdge", Centre, new Vector2(0f, -size * 0.2f), new Vector2(size * 0.84f, size * 0.6f), CoinEdge);
         Rounded(root, "Body", Centre, new Vector2(0f, -size * 0.17f), new Vector2(size * 0.84f, size * 0.56f), CoinFace);
         Circle(root, "Keyhole", new Vector2(0f, -size * 0.1f), size * 0.17f, HudStyle.Ink);

@@ -140,6 +140,12 @@ public static partial class RaceHud
         HudIcons.Padlock(Node(info.transform, "Padlock", Centre, new Vector2(-lineWidth / 2f - 36f, 4f), new Vector2(50f)), 50f);
         w.InfoText = info;
 
+        // On a win the same room says what the win brought.
+        var unlocked = Label(card, "Unlocked", Centre, new Vector2(32f, below - 214f), new Vector2(640f, 60f), "NEXT LEVEL UNLOCKED!", 40, HudStyle.Green, Font.Black);
+        var unlockedWidth = unlocked.preferredWidth;
+        HudIcons.Padlock(Node(unlocked.transform, "Padlock", Centre, new Vector2(-unlockedWidth / 2f - 40f, 6f), new Vector2(58f)), 58f, open: true);
+        unlocked.gameObject.SetActive(false);
+
         // One main button (next on a win, retry otherwise) and home beside it.
         var buttonsY = -size.Y / 2f + 92f;
         var next = ChunkyButton(card, "Next", Centre, new Vector2(80f, buttonsY), new Vector2(420f, 120f), HudStyle.Green, "NEXT",
@@ -161,6 +167,7 @@ public static partial class RaceHud
             s.nameLabels = nameLabels;
             s.rows = rowObjects;
             s.playerMarks = marks;
+            s.winOnly = [unlocked.gameObject];
         });
         w.Bindings.Add(ui =>
         {

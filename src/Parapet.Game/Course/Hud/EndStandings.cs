@@ -29,6 +29,9 @@ public class EndStandings : Behaviour
     /// <summary>Behind the player's row.</summary>
     public GameObject[] playerMarks = [];
 
+    /// <summary>Shown only when the player won.</summary>
+    public GameObject[] winOnly = [];
+
     private readonly List<DistanceMeter> order = new();
 
     protected override void OnEnable()
@@ -48,6 +51,8 @@ public class EndStandings : Behaviour
             if (r < playerMarks.Length && playerMarks[r] != null) playerMarks[r].SetActive(isPlayer);
         }
         if (heading != null) heading.text = playerPlace == 1 ? winHeading : Places.Ordinal(playerPlace) + placeHeadingSuffix;
+        foreach (var go in winOnly)
+            if (go != null) go.SetActive(playerPlace == 1);
         if (raceTime != null && ui != null) raceTime.text = timePrefix + ui.timeElapsed.ToString("0.0", CultureInfo.InvariantCulture) + " s";
     }
 
