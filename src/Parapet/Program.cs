@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
 using Parapet.Game.Content;
+using Parapet.Game.Scenarios;
 
 namespace Parapet;
 
@@ -49,19 +50,35 @@ public static class Program
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
+        PlatformStartup.Install(host, options, folders);
         GameScenes.RegisterAll(host);
-        var start = host.Scenes.Resolve(options.Scene ?? GameScenes.StartScene);
+        Scenario? scenario = null;
+        if (options.Scenario is { } name && (scenario = GameScenarios.Create(name)) is null)
+        {
+            Console.Error.WriteLine($"No scenario \"{name}\" (there are: {string.Join(", ", GameScenarios.Names)})");
+            return 2;
+        }
+        var sceneName = scenario?.Scene ?? options.Scene ?? GameScenes.StartScene;
+        var start = host.Scenes.Resolve(sceneName);
         if (start is null)
         {
-            Console.Error.WriteLine($"No scene \"{options.Scene}\" in the scene list");
+            Console.Error.WriteLine($"No scene \"{sceneName}\" in the scene list");
             return 2;
+        }
+
+        ScenarioPlayer? player = null;
+        // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
+        void Begin()
+        {
+            if (scenario is null) host.Scenes.LoadImmediately(start);
+            else player = ScenarioPlayer.Start(host, scenario, quitWhenDone: options.Headless);
         }
 
         if (options.Headless)
         {
-            host.Scenes.LoadImmediately(start);
+            Begin();
             HeadlessLoop.Run(host, options.FramesToRun);
-            return 0;
+            return ScenarioExit(player);
         }
 
         var window = new GameWindow(host, new WindowOptions
@@ -71,7 +88,7 @@ public static class Program
         });
         try
         {
-            window.Run(() => host.Scenes.LoadImmediately(start));
+            window.Run(Begin);
         }
         catch (InvalidOperationException e)
         {
@@ -79,6 +96,19 @@ public static class Program
             return 1;
         }
         if (options.ScreenshotPath is not null && !window.ScreenshotSaved) return 1;
-        return 0;
+        return ScenarioExit(player);
+    }
+
+    /// <summary>A scenario's result goes to the terminal; one that failed or did not get to its end is not a success.</summary>
+    private static int ScenarioExit(ScenarioPlayer? player)
+    {
+        if (player is null) return 0;
+        if (player.Result is { } result)
+        {
+            Console.WriteLine(result);
+            return result.Passed ? 0 : 1;
+        }
+        Console.WriteLine("the scenario stopped before its end");
+        return 1;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ExecutableTests : IDisposable
     public void Screenshot_ShowsSkyAtTheTop_AndTheSceneBelow()
     {
         var png = Path.Combine(temp.FullName, "shots", "frame.png");
-        var (code, _, errors) = GameExecutable.Run(["--screenshot", png, "--frames", "20", "--data-dir", temp.FullName]);
+        var (code, _, errors) = GameExecutable.Run(["--screenshot", png, "--frames", "20", "--scene", "testcourse", "--data-dir", temp.FullName]);
         Assert.True(code == 0, errors);
         var img = PngPixels.Load(png);
         Assert.Equal((1280, 720), (img.Width, img.Height));
@@ -56,10 +56,14 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(0, "--help")]
     [InlineData(2, "--headless", "--frames", "1", "--scene", "no-such-scene")]
     [InlineData(2, "--frames", "zero")]
+    [InlineData(0, "--headless", "--scenario", "testcourse-race")]
+    [InlineData(1, "--headless", "--scenario", "testcourse-race", "--frames", "20")]
+    [InlineData(2, "--headless", "--scenario", "no-such-scenario")]
     public void CommandLine_ExitCodes(int expected, params string[] args)
     {
         var (code, output, errors) = GameExecutable.Run([.. args, "--data-dir", temp.FullName]);
         Assert.True(expected == code, $"exit {code}: {output} {errors}");
         if (args.Contains("--help")) Assert.Contains("--screenshot FILE", output);
+        if (args.Contains("--scenario") && expected < 2) Assert.Contains(expected == 0 ? "scenario testcourse-race passed" : "stopped before its end", output);
     }
 }

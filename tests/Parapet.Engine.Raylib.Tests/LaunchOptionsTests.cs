@@ -8,6 +8,7 @@ public sealed class LaunchOptionsTests
         var o = LaunchOptions.Parse(["--scene", "3", "--screenshot", "a.png", "--frames", "12", "--seed", "-4", "--data-dir", "d"]);
         Assert.Null(o.Error);
         Assert.Equal(("3", "a.png", 12, -4, "d"), (o.Scene, o.ScreenshotPath, o.Frames, o.Seed, o.DataDirectory));
+        Assert.Equal("race", LaunchOptions.Parse(["--scenario", "race", "--headless"]).Scenario);
         Assert.False(o.Headless);
         Assert.Equal(12, o.FramesToRun);
     }
@@ -27,6 +28,8 @@ public sealed class LaunchOptionsTests
     [InlineData("1 or more", "--frames", "-3")]
     [InlineData("whole number", "--seed", "x")]
     [InlineData("cannot be combined", "--headless", "--screenshot", "a.png")]
+    [InlineData("needs a scenario name", "--scenario")]
+    [InlineData("in its own scene", "--scenario", "race", "--scene", "3")]
     public void Parse_RejectsBadInput_WithAReason(string reason, params string[] args)
     {
         Assert.Contains(reason, LaunchOptions.Parse(args).Error);

@@ -1,88 +1,62 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Course.Files;
+using Parapet.Game.Course.Prefabs;
 
 namespace Parapet.Game;
 
 /// <summary>
-/// A short rooftop course for trying the race out: roofs along +Z with parapets at the gaps, a wall to
-/// climb, a corridor of side walls to run along, a roof set off to one side, and the finish flag.
-/// Every tuning value of the runners and rivals on it lives here.
+/// The race scene of a course file, here the test course ("testcourse.json"): roofs along +Z with parapets at
+/// the gaps, a wall to climb, a corridor of side walls to run along, a roof set off to one side, and the
+/// finish flag. Every tuning value of the runners and rivals on it comes from the file; a file with a fault
+/// gives a screen that says what is wrong instead of a race.
 /// </summary>
 public static partial class TestCourse
 {
     public const string SceneName = "testcourse";
 
-    /// <summary>Layer of the runners, which their own rays must not see.</summary>
-    public const int RunnerLayer = 9;
-
-    /// <summary>What the runners' rays test: the course's buildings.</summary>
-    public const int EnvironmentMask = 1 << 0;
-
-    // The player's runner.
-    internal const float ForwardSpeed = 8f;
-    internal const float StrafeSpeed = 5f;
-    internal const float UpSpeed = 4f;
-    internal const float JumpStrength = 8f;
-    internal const float ObstacleJumpStrength = 4f;
-    internal const float ForwardJumpStrength = 2f;
-    internal const float ModelTurnSmoothing = 0.2f;
-    internal const float MaxJumpableSlope = 40f;
-
-    // Rivals: each its own pace.
-    internal static readonly float[] RivalSpeeds = [7.6f, 8.3f, 7.9f];
-    internal static readonly float[] RivalLanes = [-3f, 3f, -1.5f];
-    internal const float RivalUpSpeed = 4f;
-    internal const float RivalRayLength = 0.4f;
-    internal const float RivalJumpStrength = 8f;
-    internal const float RivalObstacleJumpStrength = 4f;
-    internal const float RivalSteeringGain = 0.6f;
-
-    // Runner body: origin at the feet, where the character models stand.
-    internal const float CapsuleRadius = 0.3f;
-    internal const float CapsuleHeight = 1.6f;
-    internal static readonly Vector3 CapsuleCentre = new(0f, CapsuleHeight / 2f, 0f);
-    internal static readonly Vector3 FeetProbe = new(0f, 0.05f, 0f);
-    internal static readonly Vector3 HeadProbe = new(0f, 1.4f, 0f);
-
-    internal static readonly Vector3 Gravity = new(0f, -15f, 0f);
-
-    /// <summary>Z of the finish line.</summary>
-    internal const float FinishZ = 166f;
+    public const string FileName = "testcourse.json";
 
     public static void Register(GameHost host) =>
         host.Scenes.Register(new SceneDefinition { BuildIndex = -1, Name = SceneName, Build = Build });
 
+    /// <summary>Reads the course file afresh, so an edited file shows on the next load.</summary>
     public static void Build(Scene scene)
     {
-        LayerMask.Define(RunnerLayer, "Runner");
-        Physics.gravity = Gravity;
+        var load = CourseFiles.Load(FileName, PrefabCatalog.Standard);
+        if (load.Course is { } course) Build(course, PrefabCatalog.Standard);
+        else CourseFaultScreen.Build(load);
+    }
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
+    /// <summary>Builds a course that loaded without a fault into the scene being built.</summary>
+    public static void Build(CourseFile course, PrefabCatalog catalog)
+    {
+        LayerMask.Define(CourseLayers.Runner, CourseLayers.RunnerName);
+        Physics.gravity = new Vector3(0f, course.Gravity, 0f);
+        var build = new CourseBuild(course, catalog);
 
-        BuildBuildings();
-        var runners = BuildRunners();
-        BuildFinish(runners);
-        BuildCamera(runners.GetChild(0));
+        catalog.Looks[course.Backdrop.Look].Apply();
+        BuildBuildings(build);
+        var runners = BuildRunners(build);
+        BuildFinish(build);
+        BuildCamera(course.Camera, runners.GetChild(0));
         BuildManagers(runners);
     }
 
-    // The camera: high and well back, tilted down just enough that the next gap shows while there is time to steer.
-    private static readonly Vector3 CameraOffset = new(0f, 5.2f, -8.5f);
-    private const float CameraPitch = 12f;
-    private const float CameraFieldOfView = 62f;
-    private const float CameraSmoothing = 0.15f;
-
-    private static void BuildCamera(Transform runner)
+    // The race camera keeps the tilt it is given: looking from the offset at the file's look point ahead of
+    // the runner. It eases every axis alike, so the file's height smoothing has nothing to scale.
+    private static void BuildCamera(CourseCamera setup, Transform runner)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.SetPositionAndRotation(runner.position + CameraOffset, Rotations.Euler(CameraPitch, 0f, 0f));
-        go.AddComponent<Camera>(c => c.fieldOfView = CameraFieldOfView);
+        var toLook = setup.LookOffset - setup.Offset;
+        var pitch = MathF.Atan2(-toLook.Y, MathF.Max(1e-3f, MathF.Sqrt(toLook.X * toLook.X + toLook.Z * toLook.Z))) * Rotations.Rad2Deg;
+        go.transform.SetPositionAndRotation(runner.position + setup.Offset, Rotations.Euler(pitch, 0f, 0f));
+        go.AddComponent<Camera>(c => c.fieldOfView = setup.FieldOfView);
         go.AddComponent<CameraControls>(c =>
         {
             c.player = runner.GetComponent<PlayerScript>();
-            c.offset = CameraOffset;
-            c.cameraSmoothing = CameraSmoothing;
+            c.offset = setup.Offset;
+            c.cameraSmoothing = setup.CameraSmoothing;
         });
     }
 
@@ -92,8 +66,10 @@ public static partial class TestCourse
         new GameObject("GameManager").AddComponent<GameManager>(m =>
         {
             m.allPlayersTransform = runners;
-            m.availableModels = RunnerModels;
+            m.availableModels = RaceModels.All;
         });
         BuildHud(runners);
+        // Until the start-up scene carries them: the advert manager and the promotion store.
+        AdsScene.BuildLongLived();
     }
 }

@@ -1,64 +1,36 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.CourseObjects;
+using Parapet.Game.Course.Files;
+using Parapet.Game.Course.Prefabs;
 
 namespace Parapet.Game;
 
-// The buildings: boxes whose tops are the roofs, parapets before each gap, and the side walls.
+// The buildings: boxes whose tops are the roofs, the free-standing walls, the course objects, and the street far below.
 public static partial class TestCourse
 {
-    private static readonly Color RoofColour = new(0.62f, 0.6f, 0.58f);
-    private static readonly Color WallColour = new(0.75f, 0.52f, 0.4f);
-    private static readonly Color ParapetColour = new(0.85f, 0.82f, 0.75f);
     private static readonly Color StreetColour = new(0.25f, 0.26f, 0.3f);
     private static readonly Color PavementColour = new(0.5f, 0.5f, 0.52f);
     private static readonly Color MarkingColour = new(0.92f, 0.9f, 0.8f);
-    private static readonly Color[] BlockColours =
-    [
-        new(0.55f, 0.62f, 0.72f),
-        new(0.72f, 0.64f, 0.55f),
-        new(0.6f, 0.66f, 0.6f),
-        new(0.78f, 0.74f, 0.68f),
-    ];
 
-    private const float BuildingDepth = 30f;
-    private const float ParapetHeight = 0.4f;
-
-    /// <summary>Roofs as (start z, end z, roof height, centre x, width).</summary>
-    internal static readonly (float From, float To, float Top, float X, float Width)[] Roofs =
-    [
-        (-8f, 40f, 0f, 0f, 12f),
-        (45f, 66f, 0f, 0f, 12f),
-        (66f, 92f, 3f, 0f, 12f),
-        (99f, 130f, 1f, 0f, 12f),
-        (135f, 172f, 0f, 3f, 12f),
-    ];
-
-    /// <summary>The side walls that line the gap after the tall building (x of each wall's inner face).</summary>
-    internal const float CorridorHalfWidth = 4.5f;
-
-    private static void BuildBuildings()
+    private static void BuildBuildings(CourseBuild build)
     {
-        for (var k = 0; k < Roofs.Length; k++)
+        var course = build.Course;
+        var styles = build.Catalog.Styles;
+        foreach (var b in course.Buildings)
         {
-            var (from, to, top, x, width) = Roofs[k];
-            Block($"Building{k}", new Vector3(x - width / 2f, top - BuildingDepth, from), new Vector3(x + width / 2f, top, to), k % 2 == 0 ? RoofColour : WallColour);
-            // A parapet at the far edge of every roof but the last makes runners jump the gap.
-            if (k < Roofs.Length - 1 && Roofs[k + 1].From > to)
-                Block($"Parapet{k}", new Vector3(x - width / 2f, top, to - 0.3f), new Vector3(x + width / 2f, top + ParapetHeight, to), ParapetColour);
+            // A building hangs down from its roof.
+            var half = new Vector3(b.Size.X / 2f, 0f, b.Size.Z / 2f);
+            SolidBlock.Build(b.Id, b.Position - half - new Vector3(0f, b.Size.Y, 0f), b.Position + half, styles[b.Style].Colours[0]);
+            // Every roof's edges are painted, so a runner sees where the roof ends before it steers off.
+            RoofEdgeLook.Build($"{b.Id}-edges", b.Position, b.Size.X, b.Size.Z, farEnd: true);
         }
+        foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].Colours[0]);
+        foreach (var o in course.Objects) build.Catalog.Objects.Build(o.Prefab, o, build);
 
-        // Wall-run corridor over the gap after the tall building.
-        Block("SideWallLeft", new Vector3(-CorridorHalfWidth - 0.5f, -4f, 88f), new Vector3(-CorridorHalfWidth, 7f, 104f), WallColour);
-        Block("SideWallRight", new Vector3(CorridorHalfWidth, -4f, 88f), new Vector3(CorridorHalfWidth + 0.5f, 7f, 104f), WallColour);
-
-        BuildStreet();
+        BuildStreet(course.Backdrop, styles[course.Backdrop.BuildingStyle]);
     }
 
-    /// <summary>Height of the street below the roofs: a missed roof ends down here.</summary>
-    internal const float StreetTop = -14f;
-
-    private const float StreetFrom = -40f;
-    private const float StreetTo = 260f;
     private const float StreetHalfWidth = 14f;
     private const float PavementWidth = 4f;
     private const float MarkingLength = 3f;
@@ -70,16 +42,21 @@ public static partial class TestCourse
     private const float CrossStreet = 8f;
     private const float CityBlockDepth = 16f;
 
-    /// <summary>The street under the roofs, with dashed lane lines, pavements and a row of city blocks on each side.</summary>
-    private static void BuildStreet()
+    /// <summary>
+    /// The street under the roofs, with dashed lane lines, pavements and a row of city blocks on each side.
+    /// The backdrop's seed picks where in the pattern of blocks each side's row starts.
+    /// </summary>
+    private static void BuildStreet(CourseBackdrop backdrop, BuildingStyle style)
     {
-        var top = StreetTop;
-        Block("Street", new Vector3(-StreetHalfWidth, top - 2f, StreetFrom), new Vector3(StreetHalfWidth, top, StreetTo), StreetColour);
+        var top = backdrop.Street.Height;
+        var from = backdrop.Street.From;
+        var to = backdrop.Street.To;
+        SolidBlock.Build("Street", new Vector3(-StreetHalfWidth, top - 2f, from), new Vector3(StreetHalfWidth, top, to), StreetColour);
         foreach (var side in new[] { -1f, 1f })
         {
             var inner = side * StreetHalfWidth;
             var outer = side * (StreetHalfWidth + PavementWidth);
-            Block(side < 0 ? "PavementLeft" : "PavementRight", new Vector3(MathF.Min(inner, outer), top - 2f, StreetFrom), new Vector3(MathF.Max(inner, outer), top + 0.2f, StreetTo), PavementColour);
+            SolidBlock.Build(side < 0 ? "PavementLeft" : "PavementRight", new Vector3(MathF.Min(inner, outer), top - 2f, from), new Vector3(MathF.Max(inner, outer), top + 0.2f, to), PavementColour);
         }
 
         // Lane markings: flat dashes with no collider, batched with the street.
@@ -87,7 +64,7 @@ public static partial class TestCourse
         var k = 0;
         foreach (var x in LaneLines)
         {
-            for (var z = StreetFrom + 1f; z + MarkingLength < StreetTo; z += MarkingLength + MarkingGap)
+            for (var z = from + 1f; z + MarkingLength < to; z += MarkingLength + MarkingGap)
             {
                 var go = new GameObject($"LaneMark{k++}");
                 go.transform.position = new Vector3(x, top + 0.01f, z + MarkingLength / 2f);
@@ -101,35 +78,22 @@ public static partial class TestCourse
         }
 
         var near = StreetHalfWidth + PavementWidth;
+        var colours = style.Colours;
         foreach (var side in new[] { -1f, 1f })
         {
-            var z = StreetFrom;
-            var n = side < 0 ? 0 : 3;
-            while (z < StreetTo)
+            var z = from;
+            var n = PatternStart(backdrop.Seed + (side < 0 ? 0 : CityBlocks.Length / 2));
+            while (z < to)
             {
                 var (length, height) = CityBlocks[n % CityBlocks.Length];
                 var x0 = side * near;
                 var x1 = side * (near + CityBlockDepth);
-                Block($"CityBlock{(side < 0 ? "L" : "R")}{n}", new Vector3(MathF.Min(x0, x1), top - 2f, z), new Vector3(MathF.Max(x0, x1), top + height, MathF.Min(z + length, StreetTo)), BlockColours[n % BlockColours.Length]);
+                SolidBlock.Build($"CityBlock{(side < 0 ? "L" : "R")}{n}", new Vector3(MathF.Min(x0, x1), top - 2f, z), new Vector3(MathF.Max(x0, x1), top + height, MathF.Min(z + length, to)), colours[n % colours.Length]);
                 z += length + CrossStreet;
                 n++;
             }
         }
     }
 
-    /// <summary>A solid box between two corners.</summary>
-    private static GameObject Block(string name, Vector3 min, Vector3 max, Color colour)
-    {
-        var size = max - min;
-        var go = new GameObject(name);
-        go.transform.position = (min + max) / 2f;
-        go.AddComponent<BoxCollider>(b => b.size = size);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = Primitives.Box(size);
-            r.color = colour;
-            r.isStatic = true;
-        });
-        return go;
-    }
+    private static int PatternStart(int seed) => (seed % CityBlocks.Length + CityBlocks.Length) % CityBlocks.Length;
 }

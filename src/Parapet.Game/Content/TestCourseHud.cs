@@ -3,7 +3,7 @@ using Parapet.Game.Content.Hud;
 
 namespace Parapet.Game;
 
-// The race's in-game screen, and the fall that ends a run until the course has its ground volume.
+// The race's in-game screen.
 public static partial class TestCourse
 {
     internal const string Heading = "TEST COURSE";
@@ -11,12 +11,9 @@ public static partial class TestCourse
     private const float StickDeadZone = 0.1f;
     private const float GamepadDeadZone = 0.25f;
 
-    /// <summary>A runner this far below the lowest roof has missed a roof.</summary>
-    internal const float FallHeight = -3f;
-
     private static UIManager BuildHud(Transform runners)
     {
-        var ui = RaceHud.Build(new RaceHud.Settings
+        return RaceHud.Build(new RaceHud.Settings
         {
             Runners = runners,
             Flag = EngineObject.FindObjectOfType<EndFlag>(),
@@ -25,11 +22,5 @@ public static partial class TestCourse
             StickDeadZone = StickDeadZone,
             GamepadDeadZone = GamepadDeadZone,
         });
-        new GameObject("FallWatch").AddComponent<TestCourseFall>(f =>
-        {
-            f.runner = runners.GetChild(0).GetComponent<PlayerScript>();
-            f.fallHeight = FallHeight;
-        });
-        return ui;
     }
 }

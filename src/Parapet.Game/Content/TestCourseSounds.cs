@@ -4,7 +4,7 @@ using Parapet.Game.Content;
 namespace Parapet.Game;
 
 // The sound manager: one player per sound under it, with the bank's clips. The jingles start quiet and
-// rise while the race music fades under them.
+// rise while the race music fades under them. The runner's own sounds have a holder of their own.
 public static partial class TestCourse
 {
     internal const float MusicVolume = 0.7f;
@@ -23,6 +23,23 @@ public static partial class TestCourse
         players[SoundManager.Boost] = Player(go.transform, bank.Boost, loop: false, EffectVolume);
         players[SoundManager.LevelFailed] = Player(go.transform, bank.LevelFailed, loop: false, JingleStartVolume);
         return go.AddComponent<SoundManager>(m => m.audioSource = players);
+    }
+
+    private static void BuildRunnerSounds()
+    {
+        var bank = SoundBank.Shared;
+        var go = new GameObject("PlayerSound");
+        var source = go.AddComponent<AudioSource>(a => a.playOnAwake = false);
+        go.AddComponent<PlayerSound>(s =>
+        {
+            s.audio = source;
+            s.jumpSound = bank.Jump;
+            s.FemaleJump = bank.FemaleJump;
+            s.landSound = bank.Land;
+            s.slipSound = bank.Slide;
+            s.walkSound = bank.Walk;
+            s.glassBreakSound = bank.GlassBreak;
+        });
     }
 
     private static AudioSource Player(Transform parent, AudioClip clip, bool loop, float volume) =>

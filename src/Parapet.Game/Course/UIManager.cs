@@ -56,6 +56,9 @@ public partial class UIManager : Behaviour
     public GameObject? levelSelectionPopUp;
     public GameObject? ChallengeCompletedPanel;
 
+    /// <summary>Celebration particles of a won timed level or a character switch.</summary>
+    public GameObject? Show_Confettiparticle;
+
     public FloatingJoystickAuto? AutoJoyStick;
     public FloatingJoystickManual? ManualJoystick;
     public GameObject? ziplineBtn;

@@ -4,23 +4,21 @@ using Parapet.Engine;
 
 namespace Parapet.Game;
 
-// Steering in the air toward the platform the last checkpoint gave the rival.
+// The rival's driver: in the air it picks the side of the platform the last checkpoint gave it; the body
+// does the turning and pushing.
 public partial class Enemy
 {
     private const float LinedUpBand = 1f;
-    private const float MaxSidewaysSpeed = 4f;
 
     private static readonly WaitForSeconds WaitNavigate = new(0.1f);
 
-    private ReusableRoutinePool<NavigationSequence>? navigations;
+    private readonly ReusableRoutinePool<NavigationSequence> navigations;
 
     /// <summary>
     /// One push toward the platform, based on the state 0.1 s after the start; one starts every physics step,
     /// so several are in flight at once, each a routine the rival keeps and reuses.
     /// </summary>
-    public IEnumerator NavigateToNextPlatform() => Navigations.Claim();
-
-    private ReusableRoutinePool<NavigationSequence> Navigations => navigations ??= new(() => new NavigationSequence(this));
+    public IEnumerator NavigateToNextPlatform() => navigations.Claim();
 
     private sealed class NavigationSequence(Enemy rival) : ReusableRoutine
     {
@@ -31,43 +29,26 @@ public partial class Enemy
                 if (rival.nearestPlatform == null || !rival.canMove) return End();
                 return Wait(WaitNavigate, then: 1);
             }
-            rival.SteerTowardPlatform();
+            if (rival.ChooseSide(out var side, out var distance)) rival.SteerSideways(side, distance);
             return End();
         }
     }
 
-    // Rivals steer only in the air, and not along a wall.
-    private void SteerTowardPlatform()
+    /// <summary>
+    /// Which way to steer: -1 when the platform lies more than the lined-up band to the left, +1 to the right,
+    /// 0 within it; and how far away it is. Rivals steer only in the air, and not along a wall.
+    /// </summary>
+    private bool ChooseSide(out int side, out float distance)
     {
-        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) return;
-        if (nearestPlatform == null) return;
+        side = 0;
+        distance = 0f;
+        if (!canNavigate || onLeftWall || onRightWall || onFrontWall) return false;
+        if (nearestPlatform == null) return false;
 
         var target = nearestPlatform.position;
         var lx = transform.InverseTransformPoint(target).X;
-        var d = Vector3.Distance(transform.position, target);
-
-        if (lx < -LinedUpBand)
-        {
-            TurnModelToward(leftRotationTarget);
-            PushSideways(-transform.right, d);
-        }
-        else if (lx > LinedUpBand)
-        {
-            TurnModelToward(rightRotationTarget);
-            PushSideways(transform.right, d);
-        }
-        else
-        {
-            TurnModelToward(Quaternion.Identity);
-        }
-    }
-
-    // The push grows with the distance; the sideways speed is held to ±4 right after it.
-    private void PushSideways(Vector3 direction, float distance)
-    {
-        if (playerRigidbody == null) return;
-        playerRigidbody.AddForce(direction * jumpStrength * Time.deltaTime * smoothTranslation * distance, ForceMode.Acceleration);
-        var v = playerRigidbody.velocity;
-        playerRigidbody.velocity = new Vector3(Math.Clamp(v.X, -MaxSidewaysSpeed, MaxSidewaysSpeed), v.Y, v.Z);
+        distance = Vector3.Distance(transform.position, target);
+        side = lx < -LinedUpBand ? -1 : lx > LinedUpBand ? 1 : 0;
+        return true;
     }
 }

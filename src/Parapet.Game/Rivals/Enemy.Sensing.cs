@@ -6,18 +6,14 @@ namespace Parapet.Game;
 // Rival sensing: every ray has the rival's one length and runs along the rival object's own axes.
 public partial class Enemy
 {
-    private static readonly Vector3 Up = new(0f, 1f, 0f);
-    private static readonly Vector3 AwayFromLeftWall = new(0.2f, 1f, 0f);
-    private static readonly Vector3 AwayFromRightWall = new(-0.2f, 1f, 0f);
-
     public void CheckPlayerState()
     {
         var forward = transform.forward;
 
-        onFrontWallSecondary = raycastPositionTop != null && Physics.Raycast(raycastPositionTop.position, forward, raycastMaxDistance, environment);
+        onFrontWallSecondary = Hits(raycastPositionTop, forward, raycastMaxDistance);
         if (onFrontWallSecondary) forceDirection = Up;
 
-        onFrontWall = forwarRaycastPosition != null && Physics.Raycast(forwarRaycastPosition.position, forward, raycastMaxDistance, environment);
+        onFrontWall = Hits(forwarRaycastPosition, forward, raycastMaxDistance);
         if (onFrontWall) forceDirection = Up;
 
         if (onFrontWallSecondary)
@@ -31,7 +27,7 @@ public partial class Enemy
         }
 
         var manager = GameManager.Instance;
-        if (forwarRaycastPosition != null && Physics.Raycast(forwarRaycastPosition.position, -transform.up, raycastMaxDistance, environment))
+        if (Hits(forwarRaycastPosition, -transform.up, raycastMaxDistance))
         {
             canNavigate = false;
             grounded = true;
@@ -46,43 +42,14 @@ public partial class Enemy
             SetRigBool(animatorGrounded, false);
         }
 
-        if (Physics.Raycast(transform.position, -transform.right, raycastMaxDistance, environment))
-        {
-            onLeftWall = true;
-            if (!grounded) HoldFall();
-            SetRigBool(animatorLeftWall, true);
-            forceDirection = AwayFromLeftWall;
-        }
-        else
-        {
-            onLeftWall = false;
-            SetRigBool(animatorLeftWall, false);
-        }
-
-        if (Physics.Raycast(transform.position, transform.right, raycastMaxDistance, environment))
-        {
-            onRightWall = true;
-            if (!grounded) HoldFall();
-            SetRigBool(animatorRightWall, true);
-            forceDirection = AwayFromRightWall;
-        }
-        else
-        {
-            onRightWall = false;
-            SetRigBool(animatorRightWall, false);
-        }
+        SenseSideWalls(raycastMaxDistance);
     }
 
     // Along a wall a rival falls at most 3 units per second; it gets no forward push.
-    private void HoldFall()
+    protected override void HoldToWall()
     {
         if (playerRigidbody == null) return;
         var v = playerRigidbody.velocity;
         playerRigidbody.velocity = new Vector3(v.X, Math.Clamp(v.Y, -3f, 30f), v.Z);
-    }
-
-    private void SetRigBool(int id, bool value)
-    {
-        if (playerAnimator != null) playerAnimator.SetBool(id, value);
     }
 }

@@ -5,115 +5,43 @@ namespace Parapet.Game;
 
 /// <summary>
 /// One rival runner: pushed forward along world +Z at its own speed, it senses and climbs like the
-/// player's runner and, while in the air, steers sideways toward the platform its last checkpoint gave it.
+/// player's runner and, while in the air, its navigation steers it sideways toward the platform its last
+/// checkpoint gave it.
 /// </summary>
-public partial class Enemy : Behaviour
+public partial class Enemy : ParkourRunner
 {
-    private const float ModelAnimationSpeed = 1.2f;
     private const float JumpProbeLength = 2f;
+    private const float MaxSidewaysSpeed = 4f;
 
-    // Permission flags.
-    public bool canClimb = true;
-    public bool canJump = true;
-    public bool canMoveForward = true;
-    public bool canPuff = true;
+    // Permission flags beside the shared ones.
     public bool canNavigate;
-    public bool canMove;
-    public bool canSlide = true;
-    public bool canVault = true;
-    public bool canGrabSideWalls = true;
     public bool canMoveLeft = true;
     public bool canMoveRight = true;
 
     // Tuning values (scene values).
-    public float forwardMoveSpeed;
-    public float upMoveSpeed;
     public float raycastMaxDistance;
-    public int environment;
-    public float jumpStrength;
-    public float obstaclesJumpStrength;
     public float smoothTranslation;
-    public float rotationSmoothing;
-    public float strafeSpeed;
-    public float rotationSpeed;
-
-    private float defaultForwardMoveSpeed;
-    private float defaultUpMoveSpeed;
-    private float defaultStrafeSpeed;
-    private float defaultJumpStrength;
-    private float defaultObstaclesJumpStrength;
-
-    private Quaternion leftRotationTarget;
-    private Quaternion rightRotationTarget;
-    private Quaternion frontRotationTargetLeft;
-    private Quaternion frontRotationTargetRight;
-
-    // Sensing results.
-    public bool grounded;
-    public bool onLeftWall;
-    public bool onRightWall;
-    public bool onFrontWall;
-    public bool onFrontWallSecondary;
-    private Vector3 forceDirection;
 
     // Navigation.
     public Transform? nearestPlatform;
-    public Transform? lastCheckpoint;
     public Collider[] collidersNearEnemy = [];
     public float pX;
     public float pY;
-    public float onAirTime;
     public PlayerScript? player;
     public Vector3 playerPos;
-    public string playerName = "";
-
-    // Rig parameter ids.
-    public int animatorGrounded;
-    public int animatorLeftWall;
-    public int animatorRightWall;
-    public int animatorFrontWall;
-    public int animatorJump;
-    public int animatorSlide;
 
     // References.
     public Transform? forwarRaycastPosition;
-    public Transform? raycastPositionTop;
-    public Rigidbody? playerRigidbody;
-    public CapsuleCollider? playerCollider;
-    public Animator? playerAnimator;
-    public Transform? playerBody;
-    public ParticleSystem? jumpPuff;
-    public ParticleSystem? landPuff;
 
-    /// <summary>Direction of the next jump impulse, as the last sensing hit left it.</summary>
-    internal Vector3 ForceDirection => forceDirection;
-
-    protected override void Awake()
+    public Enemy() : base(ParkourKind.Rival)
     {
-        animatorGrounded = Animator.StringToHash("Grounded");
-        animatorLeftWall = Animator.StringToHash("LeftWall");
-        animatorRightWall = Animator.StringToHash("RightWall");
-        animatorFrontWall = Animator.StringToHash("FrontWall");
-        animatorJump = Animator.StringToHash("Jump");
-        animatorSlide = Animator.StringToHash("Slide");
+        navigations = new(() => new NavigationSequence(this));
     }
 
     protected override void Start()
     {
-        playerRigidbody = GetComponent<Rigidbody>();
-        playerCollider = GetComponent<CapsuleCollider>();
+        SetUpBody();
         if (canMove && playerAnimator != null) playerAnimator.SetBool("CanRun", true);
-
-        leftRotationTarget = Rotations.Euler(0f, -45f, 0f);
-        rightRotationTarget = Rotations.Euler(0f, 45f, 0f);
-        frontRotationTargetLeft = Rotations.Euler(0f, 0f, 20f);
-        frontRotationTargetRight = Rotations.Euler(0f, 0f, -20f);
-
-        defaultForwardMoveSpeed = forwardMoveSpeed;
-        defaultJumpStrength = jumpStrength;
-        defaultObstaclesJumpStrength = obstaclesJumpStrength;
-        defaultStrafeSpeed = strafeSpeed;
-        defaultUpMoveSpeed = upMoveSpeed;
         PrepareSequences();
     }
 
@@ -139,18 +67,35 @@ public partial class Enemy : Behaviour
             StartCoroutine(Jump());
     }
 
-    public void MoveUp()
+    /// <summary>
+    /// Steering in the air: toward a side (-1 left, +1 right) the model turns that way and the body is pushed
+    /// along its side axis, the harder the farther the target; side 0 straightens the model and pushes nothing.
+    /// </summary>
+    private void SteerSideways(int side, float distance)
     {
-        if (playerRigidbody != null) playerRigidbody.velocity = Vector3.Zero;
-        transform.position += transform.up * upMoveSpeed * Time.fixedDeltaTime;
+        if (side < 0)
+        {
+            TurnModelToward(leftRotationTarget);
+            PushSideways(-transform.right, distance);
+        }
+        else if (side > 0)
+        {
+            TurnModelToward(rightRotationTarget);
+            PushSideways(transform.right, distance);
+        }
+        else
+        {
+            TurnModelToward(Quaternion.Identity);
+        }
     }
 
-    public void ResetMovementValues()
+    // The sideways speed is held to ±4 right after each push.
+    private void PushSideways(Vector3 direction, float distance)
     {
-        strafeSpeed = defaultStrafeSpeed;
-        forwardMoveSpeed = defaultForwardMoveSpeed;
-        jumpStrength = defaultJumpStrength;
-        if (playerAnimator != null) playerAnimator.speed = ModelAnimationSpeed;
+        if (playerRigidbody == null) return;
+        playerRigidbody.AddForce(direction * jumpStrength * Time.deltaTime * smoothTranslation * distance, ForceMode.Acceleration);
+        var v = playerRigidbody.velocity;
+        playerRigidbody.velocity = new Vector3(Math.Clamp(v.X, -MaxSidewaysSpeed, MaxSidewaysSpeed), v.Y, v.Z);
     }
 
     // The model turns in its parent's frame from where it faces in the world.

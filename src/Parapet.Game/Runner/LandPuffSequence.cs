@@ -2,22 +2,22 @@ using Parapet.Engine;
 
 namespace Parapet.Game;
 
-/// <summary>The landing effect, once per landing for the runner and the rivals alike; free again when the runner leaves the ground.</summary>
-internal sealed class LandPuffSequence(IParkourRunner runner) : ReusableRoutine
+/// <summary>The landing effect, once per landing for every kind of runner; free again when the runner leaves the ground.</summary>
+internal sealed class LandPuffSequence(ParkourRunner runner) : ReusableRoutine
 {
     protected override bool Step(int step)
     {
         switch (step)
         {
             case 0:
-                if (!runner.CanPuff) return End();
+                if (!runner.canPuff) return End();
                 runner.OnLanding();
-                runner.CanPuff = false;
+                runner.canPuff = false;
                 runner.RestartLandPuff();
                 goto case 1;
             case 1:
-                if (runner.Grounded) return Wait(null, then: 1);
-                runner.CanPuff = true;
+                if (runner.grounded) return Wait(null, then: 1);
+                runner.canPuff = true;
                 return End();
             default:
                 return End();

@@ -3,10 +3,10 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// The hop over an obstacle (and onto a roof after a climb), the same for the runner and the rivals:
-/// straight up by the obstacle strength, and no other jump for 0.3 s.
+/// The hop over an obstacle (and onto a roof after a climb), the same for every kind of runner: straight up
+/// by the obstacle strength, silent, and no other jump for 0.3 s.
 /// </summary>
-internal sealed class ObstacleJumpSequence(IParkourRunner runner) : ReusableRoutine
+internal sealed class ObstacleJumpSequence(ParkourRunner runner) : ReusableRoutine
 {
     private static readonly WaitForSeconds WaitObstacleJump = new(0.3f);
     private static readonly int RigJumpOverObstacles = Animator.StringToHash("JumpOverObstacles");
@@ -15,14 +15,14 @@ internal sealed class ObstacleJumpSequence(IParkourRunner runner) : ReusableRout
     {
         if (step == 0)
         {
-            if (!runner.CanJump) return End();
+            if (!runner.canJump) return End();
             runner.StopBody();
-            runner.CanJump = false;
-            runner.Push(runner.ObstacleJumpImpulse);
+            runner.canJump = false;
+            runner.Push(runner.forceDirection * runner.obstaclesJumpStrength);
             runner.TakeOff(RigJumpOverObstacles);
             return Wait(WaitObstacleJump, then: 1);
         }
-        runner.CanJump = true;
+        runner.canJump = true;
         return End();
     }
 }

@@ -22,13 +22,6 @@ public partial class PlayerScript
         TurnModel(mX);
     }
 
-    /// <summary>One step of climbing: the body is stopped, so gravity never builds up against a wall.</summary>
-    public void MoveUp()
-    {
-        if (playerRigidbody != null) playerRigidbody.velocity = Vector3.Zero;
-        transform.position += transform.up * upMoveSpeed * Time.fixedDeltaTime;
-    }
-
     private void UpdateAirTime(float dt)
     {
         if (grounded || onRightWall || onLeftWall || onFrontWall)

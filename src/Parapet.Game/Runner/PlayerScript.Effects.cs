@@ -6,8 +6,6 @@ namespace Parapet.Game;
 // Sounds and particle effects of the runner's actions.
 public partial class PlayerScript
 {
-    public ParticleSystem? jumpPuff;
-    public ParticleSystem? landPuff;
     public ParticleSystem? speedEffect;
     public ParticleSystem? speedUpEffect;
     public ParticleSystem? confettiEffect;

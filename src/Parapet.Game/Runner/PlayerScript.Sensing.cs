@@ -6,40 +6,10 @@ namespace Parapet.Game;
 // Sensing: short first-hit rays along the runner object's own axes.
 public partial class PlayerScript
 {
-    private static readonly Vector3 Up = new(0f, 1f, 0f);
-    private static readonly Vector3 AwayFromLeftWall = new(0.2f, 1f, 0f);
-    private static readonly Vector3 AwayFromRightWall = new(-0.2f, 1f, 0f);
-
     public void CheckPlayerStateAuto()
     {
         SenseFrontAndGround(runWalkLoop: true);
-
-        var left = -transform.right;
-        if (Physics.Raycast(transform.position, left, climpUpRayCastMaxDistance, environment))
-        {
-            onLeftWall = true;
-            SetRigBool(animatorLeftWall, true);
-            if (!grounded) WallRun();
-            forceDirection = AwayFromLeftWall;
-        }
-        else
-        {
-            onLeftWall = false;
-            SetRigBool(animatorLeftWall, false);
-        }
-
-        if (Physics.Raycast(transform.position, transform.right, climpUpRayCastMaxDistance, environment))
-        {
-            onRightWall = true;
-            SetRigBool(animatorRightWall, true);
-            if (!grounded) WallRun();
-            forceDirection = AwayFromRightWall;
-        }
-        else
-        {
-            onRightWall = false;
-            SetRigBool(animatorRightWall, false);
-        }
+        SenseSideWalls(climpUpRayCastMaxDistance);
     }
 
     public void CheckPlayerStateManual()
@@ -51,17 +21,10 @@ public partial class PlayerScript
     {
         var forward = transform.forward;
 
-        if (raycastPositionBottom != null && Physics.Raycast(raycastPositionBottom.position, forward, climpUpRayCastMaxDistance, environment))
-        {
-            onFrontWall = true;
-            forceDirection = Up;
-        }
-        else
-        {
-            onFrontWall = false;
-        }
+        onFrontWall = Hits(raycastPositionBottom, forward, climpUpRayCastMaxDistance);
+        if (onFrontWall) forceDirection = Up;
 
-        if (raycastPositionTop != null && Physics.Raycast(raycastPositionTop.position, forward, climpUpRayCastMaxDistance, environment))
+        if (Hits(raycastPositionTop, forward, climpUpRayCastMaxDistance))
         {
             onFrontWallSecondary = true;
             forceDirection = Up;
@@ -77,7 +40,7 @@ public partial class PlayerScript
         }
 
         var raceStarted = GameManager.Instance != null && GameManager.Instance.gameStarted;
-        if (raycastPositionBottom != null && Physics.Raycast(raycastPositionBottom.position, -transform.up, GroundRayLength, environment))
+        if (Hits(raycastPositionBottom, -transform.up, GroundRayLength))
         {
             grounded = true;
             forceDirection = Up;
@@ -85,7 +48,12 @@ public partial class PlayerScript
             if (raceStarted)
             {
                 if (canPuff) StartCoroutine(LandPuff());
-                if (runWalkLoop) KeepWalkLoopRunning();
+                // Footsteps only while running: not once the race holds the runner still, nor while it climbs.
+                if (runWalkLoop)
+                {
+                    if (canMove && canMoveForward) KeepWalkLoopRunning();
+                    else StopRunnerSound();
+                }
             }
         }
         else
@@ -96,17 +64,12 @@ public partial class PlayerScript
         }
     }
 
-    // Along a wall the fall is held to at most 1 unit per second.
-    private void WallRun()
+    // Along a wall the runner is carried forward and its fall is held to at most 1 unit per second.
+    protected override void HoldToWall()
     {
         if (playerRigidbody == null) return;
         var forward = transform.forward;
         var v = playerRigidbody.velocity;
         playerRigidbody.velocity = new Vector3(forward.X, Math.Clamp(v.Y, -1f, 30f), forward.Z * 1.5f);
-    }
-
-    private void SetRigBool(int id, bool value)
-    {
-        if (playerAnimator != null) playerAnimator.SetBool(id, value);
     }
 }

@@ -4,50 +4,18 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// The player's runner: each physics step it reads the stick, senses ground and walls with short rays
-/// and moves (auto-run or manual); each frame it probes for something to jump over. Its parkour actions
-/// are timed sequences the course objects and the HUD start. Split by concern over the partial files.
+/// The player's runner: each physics step it reads its driver (the on-screen stick unless a scene gives it
+/// another), senses ground and walls with short rays and moves (auto-run or manual); each frame it probes
+/// for something to jump over. Its parkour actions are timed sequences the course objects and the HUD
+/// start. Split by concern over the partial files.
 /// </summary>
-public partial class PlayerScript : Behaviour
+public partial class PlayerScript : ParkourRunner
 {
-    private const float ModelAnimationSpeed = 1.2f;
     private const float SideAndFrontRayLength = 0.35f;
     private const float GroundRayLength = 0.35f;
 
-    // Permission flags.
-    public bool canClimb = true;
-    public bool canJump = true;
-    public bool canMoveForward = true;
-    public bool canSlide = true;
-    public bool canPuff = true;
-    public bool canVault = true;
-    public bool canMove = true;
-    public bool canGrabSideWalls = true;
-
-    // Speeds and strengths (scene values, and the defaults InitGame copies from them).
-    public float forwardMoveSpeed;
-    public float defaultForwardMoveSpeed;
-    public float upMoveSpeed;
-    public float defaultUpMoveSpeed;
-    public float strafeSpeed;
-    public float defaultStrafeSpeed;
-    public float jumpStrength;
-    public float defaultJumpStrength;
-    public float obstaclesJumpStrength;
-    public float defaultObstaclesJumpStrength;
     public float forwardJumpStrength;
-    public float rotationSmoothing;
     public float maxJumpableSlopeAngle;
-    public float rotationSpeed;
-
-    // Sensing results.
-    public bool grounded;
-    public bool onFrontWall;
-    public bool onFrontWallSecondary;
-    public bool onLeftWall;
-    public bool onRightWall;
-    public Vector3 forceDirection;
-    public float onAirTime;
 
     // Mode and ray lengths.
     public bool autoMove;
@@ -55,29 +23,14 @@ public partial class PlayerScript : Behaviour
     public float climpUpRayCastMaxDistance;
     public float jumpRayCastMaxDistance;
 
-    /// <summary>Scene layers the rays test.</summary>
-    public int environment;
-
-    // Rig parameter ids.
-    public int animatorGrounded;
-    public int animatorLeftWall;
-    public int animatorRightWall;
-    public int animatorFrontWall;
-    public int animatorJump;
-    public int animatorSlide;
+    /// <summary>What steers the runner; none means the in-game screen's sticks.</summary>
+    public IRunnerDriver? driver;
 
     // References.
     public Transform? raycastPositionBottom;
-    public Transform? raycastPositionTop;
-    public Rigidbody? playerRigidbody;
-    public CapsuleCollider? playerCollider;
-    public Animator? playerAnimator;
-    public Transform? playerBody;
     public GameObject? trailEffect;
     public Transform? ManualCameraTransform;
     public GameObject? rood;
-    public Transform? lastCheckpoint;
-    public string playerName = "";
     public Transform? playerPosition;
     public Transform? AutoCameraTransform;
     public Camera? PlayerCam;
@@ -86,20 +39,12 @@ public partial class PlayerScript : Behaviour
     public bool PlaySoundWalk;
     public int i;
 
-    // Model rotations for auto-run steering.
-    private Quaternion leftRotationTarget;
-    private Quaternion rightRotationTarget;
-    private Quaternion frontRotationTargetLeft;
-    private Quaternion frontRotationTargetRight;
-
-    protected override void Awake()
+    public PlayerScript() : base(ParkourKind.Player)
     {
-        animatorGrounded = Animator.StringToHash("Grounded");
-        animatorLeftWall = Animator.StringToHash("LeftWall");
-        animatorRightWall = Animator.StringToHash("RightWall");
-        animatorFrontWall = Animator.StringToHash("FrontWall");
-        animatorJump = Animator.StringToHash("Jump");
-        animatorSlide = Animator.StringToHash("Slide");
+        canMove = true;
+        openWorldJumps = new(() => new OpenWorldJumpSequence(this));
+        slides = new(() => new SlideSequence(this));
+        vaults = new(() => new VaultSequence(this));
     }
 
     protected override void Start()
@@ -125,43 +70,20 @@ public partial class PlayerScript : Behaviour
             if (playerAnimator != null) playerAnimator.SetFloat("RunVal", 1f);
         }
 
-        playerRigidbody = GetComponent<Rigidbody>();
-        playerCollider = GetComponent<CapsuleCollider>();
-
-        leftRotationTarget = Rotations.Euler(0f, -45f, 0f);
-        rightRotationTarget = Rotations.Euler(0f, 45f, 0f);
-        frontRotationTargetLeft = Rotations.Euler(0f, 0f, 20f);
-        frontRotationTargetRight = Rotations.Euler(0f, 0f, -20f);
-
-        defaultForwardMoveSpeed = forwardMoveSpeed;
-        defaultJumpStrength = jumpStrength;
-        defaultObstaclesJumpStrength = obstaclesJumpStrength;
-        defaultStrafeSpeed = strafeSpeed;
-        defaultUpMoveSpeed = upMoveSpeed;
+        SetUpBody();
     }
 
     protected override void FixedUpdate()
     {
-        float h, v;
-        var ui = UIManager.Instance;
-        if (autoMove)
-        {
-            var stick = ui != null ? ui.AutoJoyStick : null;
-            v = stick != null ? stick.Vertical : 0f;
-            h = stick != null ? stick.Horizontal : 0f;
-            CheckPlayerStateAuto();
-        }
-        else
-        {
-            var stick = ui != null ? ui.ManualJoystick : null;
-            h = stick != null ? stick.Horizontal : 0f;
-            v = stick != null ? stick.Vertical : 0f;
-            CheckPlayerStateManual();
-        }
+        var intent = (driver ?? StickDriver.Shared).Drive(this);
+        if (autoMove) CheckPlayerStateAuto();
+        else CheckPlayerStateManual();
 
-        var (mX, mY) = Steering(h, v);
+        var (mX, mY) = Steering(intent.Horizontal, intent.Vertical);
         if (autoMove) codeForAutoMove(mX, 0f);
         else codeForManualMovement(mX, mY);
+
+        if (intent.Jump) StartCoroutine(JumpOpenWorld());
     }
 
     /// <summary>A runner on a wall may only steer away from it, even when it may not move otherwise.</summary>
@@ -191,12 +113,10 @@ public partial class PlayerScript : Behaviour
         if (canJump) StartCoroutine(Jump());
     }
 
-    public void ResetMovementValues()
+    /// <summary>Also ends the boost's speed lines and trail.</summary>
+    public override void ResetMovementValues()
     {
-        strafeSpeed = defaultStrafeSpeed;
-        forwardMoveSpeed = defaultForwardMoveSpeed;
-        jumpStrength = defaultJumpStrength;
-        if (playerAnimator != null) playerAnimator.speed = ModelAnimationSpeed;
+        base.ResetMovementValues();
         StopSpeedEffect();
         if (trailEffect != null) trailEffect.SetActive(false);
     }

@@ -1,4 +1,6 @@
 using Parapet.Engine;
+using Parapet.Game.Course.Files;
+using Parapet.Game.Course.Prefabs;
 using Parapet.Game.Tests.Support;
 
 namespace Parapet.Game.Tests.Content;
@@ -19,6 +21,8 @@ public sealed class TestCourseRaceTests : GameTest
     }
 
     private static DistanceMeter Meter(Transform t) => t.GetComponent<DistanceMeter>()!;
+
+    private static CourseFile TestCourseFile => CourseFiles.Load(TestCourse.FileName, PrefabCatalog.Standard).Course!;
 
     [Theory]
     [InlineData(8f, 2)]
@@ -90,7 +94,9 @@ public sealed class TestCourseRaceTests : GameTest
         Host.RunFrames(2);
 
         Assert.Equal(0f, UIManager.Instance.AutoJoyStick.Horizontal);
-        Assert.InRange(runner.transform.position.X - before, 0.8f * TestCourse.StrafeSpeed * 0.5f, 1.2f * TestCourse.StrafeSpeed * 0.5f);
+        var strafe = TestCourseFile.Runner.StrafeSpeed;
+        Assert.Equal(strafe, runner.strafeSpeed);
+        Assert.InRange(runner.transform.position.X - before, 0.8f * strafe * 0.5f, 1.2f * strafe * 0.5f);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
@@ -128,18 +134,19 @@ public sealed class TestCourseRaceTests : GameTest
         GameManager.Instance!.StartGame();
         Host.RunSeconds(0.3f);
         // Off the side of the first roof.
-        runner.transform.position = new System.Numerics.Vector3(9f, 0.5f, 10f);
+        runner.transform.position = new System.Numerics.Vector3(11f, 0.5f, 10f);
         Host.RunSeconds(3f);
 
-        // The fall fails the level at once: everyone stops and the level-failed window is up.
+        // The street fails the race at once: every runner is held and the level-failed window is up.
         var ui = UIManager.Instance!;
         Assert.True(ui.LevelFailed!.activeSelf);
+        var street = TestCourseFile.Backdrop.Street.Height;
+        Assert.InRange(runner.transform.position.Y, street - 0.1f, street + 0.5f);
         Assert.True(GameManager.Instance.gamePaused);
         Assert.False(runner.canMove);
-        var where = runner.transform.position;
+        var held = runner.transform.position;
         Host.RunSeconds(1f);
-        Assert.Equal(where, runner.transform.position);
-        Assert.InRange(runner.transform.position.Y, TestCourse.StreetTop, TestCourse.FallHeight);
+        Assert.Equal(held, runner.transform.position);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 

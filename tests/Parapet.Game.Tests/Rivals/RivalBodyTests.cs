@@ -75,7 +75,7 @@ public sealed class RivalBodyTests : GameTest
         Assert.True(rival.onRightWall);
         Assert.Equal(0f, rival.playerRigidbody.velocity.X, 3);
         Assert.InRange(rival.playerRigidbody.velocity.Y, -3.3f, 0f);
-        Assert.Equal(new Vector3(-0.2f, 1f, 0f), rival.ForceDirection);
+        Assert.Equal(new Vector3(-0.2f, 1f, 0f), rival.forceDirection);
     }
 
     [Fact]

@@ -4,237 +4,173 @@ using Parapet.Engine;
 namespace Parapet.Game.Content.Effects;
 
 /// <summary>
-/// The runners' and the race's effects. None plays by itself: the runner, the boosts and the race manager
-/// play them (the speed trail is an object shown and hidden instead).
+/// The runners' and the race's effects, as a table of descriptions. None plays by itself: the runner, the
+/// boosts and the race manager play them (the speed trail is an object shown and hidden instead).
 /// </summary>
 public static class EffectPrefabs
 {
-    public static readonly Prefab JumpPuff = new("JumpPuff", () => Particles("JumpPuff", BuildJumpPuff));
-
-    public static readonly Prefab LandPuff = new("LandPuff", () => Particles("LandPuff", BuildLandPuff));
-
-    /// <summary>Speed lines streaming past a boosted runner (the runner's speedEffect).</summary>
-    public static readonly Prefab SpeedLines = new("SpeedEffect", () => Particles("SpeedEffect", BuildSpeedLines));
-
-    /// <summary>The burst of sparks each boost plays (speedUpEffect).</summary>
-    public static readonly Prefab SpeedUpBurst = new("SpeedUpEffect", () => Particles("SpeedUpEffect", BuildSpeedUpBurst));
-
-    /// <summary>A bright trail behind a runner going fast (trailEffect); built hidden.</summary>
-    public static readonly Prefab SpeedTrail = new("TrailEffect", BuildSpeedTrail);
-
-    public static readonly Prefab Confetti = new("Confetti", () => Particles("Confetti", BuildConfetti));
-
-    public static readonly Prefab FallingConfetti = new("FallingConfetti", () => Particles("FallingConfetti", BuildFallingConfetti));
-
-    /// <summary>
-    /// The end-of-race coin reward: a burst whose count its controller sets before playing, in canvas
-    /// pixels (it flies on the HUD), drifting freely before it homes in on the gold counter.
-    /// </summary>
-    public static readonly Prefab CoinBurst = new("CoinBurst", () => Particles("CoinBurst", BuildCoinBurst));
-
-    public static IReadOnlyList<Prefab> All => [JumpPuff, LandPuff, SpeedLines, SpeedUpBurst, SpeedTrail, Confetti, FallingConfetti, CoinBurst];
-
     private static readonly Color[] ConfettiColors =
     [
         new(1f, 0.25f, 0.3f), new(1f, 0.8f, 0.15f), new(0.25f, 0.8f, 0.35f), new(0.25f, 0.55f, 1f), new(0.85f, 0.35f, 0.95f),
     ];
 
-    private static GameObject Particles(string name, Action<ParticleSystem> configure)
+    // Paper pieces: square, tumbling, slowed by the air, fading at the very end.
+    private static ParticleEffect Paper(ParticleEffect e) => e with
     {
-        var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.playOnAwake = false;
-        configure(ps);
-        return go;
-    }
+        Texture = ParticleTexture.Square,
+        Spin = new ParticleSystem.MinMaxCurve(-400f, 400f),
+        Drag = 1.2f,
+        ColourOverLife = [(0f, Color.white), (0.8f, Color.white), (1f, Color.white.WithAlpha(0f))],
+    };
 
-    private static void BuildJumpPuff(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = false;
-        m.duration = 0.5f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.6f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(0.8f, 1.8f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.2f, 0.35f);
-        m.startColor = new ParticleSystem.MinMaxGradient(new Color(0.95f, 0.95f, 0.92f, 0.8f), new Color(0.8f, 0.78f, 0.74f, 0.7f));
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 40;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 14)]);
-        ps.shape.shapeType = ParticleSystemShapeType.Hemisphere;
-        ps.shape.radius = 0.25f;
-        ps.shape.rotation = new Vector3(-90f, 0f, 0f); // the hemisphere opens upwards
-        Grow(ps, 0.6f, 1.8f);
-        Fade(ps, new Color(1f, 1f, 1f, 0.8f));
-        ps.limitVelocityOverLifetime.enabled = true;
-        ps.limitVelocityOverLifetime.drag = 3f;
-    }
+    public static readonly IReadOnlyList<ParticleEffect> Particles =
+    [
+        new()
+        {
+            Name = "JumpPuff",
+            Duration = 0.5f,
+            Lifetime = new(0.35f, 0.6f),
+            Speed = new(0.8f, 1.8f),
+            Size = new(0.2f, 0.35f),
+            Colour = new(new Color(0.95f, 0.95f, 0.92f, 0.8f), new Color(0.8f, 0.78f, 0.74f, 0.7f)),
+            MaxParticles = 40,
+            Bursts = [new(0f, 14)],
+            // The hemisphere opens upwards.
+            Shape = new(ParticleSystemShapeType.Hemisphere) { Radius = 0.25f, Rotation = new(-90f, 0f, 0f) },
+            Growth = (0.6f, 1.8f),
+            ColourOverLife = ParticleEffect.FadeOut(new Color(1f, 1f, 1f, 0.8f)),
+            Drag = 3f,
+        },
+        new()
+        {
+            Name = "LandPuff",
+            Duration = 0.6f,
+            Lifetime = new(0.4f, 0.7f),
+            Speed = new(1.5f, 2.8f),
+            Size = new(0.22f, 0.4f),
+            Colour = new(new Color(0.85f, 0.8f, 0.72f, 0.85f), new Color(0.7f, 0.66f, 0.6f, 0.75f)),
+            MaxParticles = 50,
+            Bursts = [new(0f, 20)],
+            // A ring flat on the ground.
+            Shape = new(ParticleSystemShapeType.Circle) { Radius = 0.3f, Rotation = new(90f, 0f, 0f) },
+            Growth = (0.7f, 2.2f),
+            ColourOverLife = ParticleEffect.FadeOut(new Color(1f, 1f, 1f, 0.85f)),
+            Drag = 4f,
+        },
+        // Speed lines streaming past a boosted runner (the runner's speedEffect).
+        new()
+        {
+            Name = "SpeedEffect",
+            Loop = true,
+            Duration = 1f,
+            Lifetime = new(0.2f, 0.35f),
+            Speed = new(18f, 26f),
+            Size = new(0.03f, 0.06f),
+            Colour = new Color(1f, 1f, 1f, 0.7f),
+            Space = ParticleSystemSimulationSpace.Local,
+            MaxParticles = 120,
+            Rate = 60f,
+            // A box ahead of the runner; lines stream back past it (along the object's -Z).
+            Shape = new(ParticleSystemShapeType.Box) { Scale = new(3f, 2.2f, 0.5f), Position = new(0f, 1.1f, 4f), Rotation = new(0f, 180f, 0f) },
+            RenderMode = ParticleRenderMode.StretchedBillboard,
+            VelocityScale = 0.08f,
+            LengthScale = 1f,
+            Blend = ParticleBlendMode.Additive,
+            ColourOverLife = ParticleEffect.FadeOut(new Color(1f, 1f, 1f, 0.7f)),
+        },
+        // The burst of sparks each boost plays (speedUpEffect).
+        new()
+        {
+            Name = "SpeedUpEffect",
+            Duration = 0.4f,
+            Lifetime = new(0.25f, 0.45f),
+            Speed = new(3.5f, 6.5f),
+            Size = new(0.08f, 0.16f),
+            Colour = new(new Color(1f, 0.9f, 0.3f), new Color(1f, 0.5f, 0.1f)),
+            MaxParticles = 60,
+            Bursts = [new(0f, 32)],
+            Shape = new(ParticleSystemShapeType.Sphere) { Radius = 0.4f, Position = new(0f, 1f, 0f) },
+            RenderMode = ParticleRenderMode.StretchedBillboard,
+            VelocityScale = 0.05f,
+            Blend = ParticleBlendMode.Additive,
+            ColourOverLife = ParticleEffect.FadeOut(new Color(1f, 0.9f, 0.4f)),
+        },
+        Paper(new()
+        {
+            Name = "Confetti",
+            Duration = 0.5f,
+            Lifetime = new(2.5f, 4f),
+            Speed = new(5f, 9f),
+            Size = new(0.08f, 0.16f),
+            Colour = new(ConfettiColors[0], ConfettiColors[3]),
+            GravityModifier = 0.45f,
+            MaxParticles = 200,
+            Bursts = [new(0f, 90), new(0.15f, 60)],
+            // The cone points up.
+            Shape = new(ParticleSystemShapeType.Cone) { Angle = 35f, Radius = 0.3f, Rotation = new(-90f, 0f, 0f) },
+        }),
+        Paper(new()
+        {
+            Name = "FallingConfetti",
+            Loop = true,
+            Duration = 6f,
+            Lifetime = new(4f, 6f),
+            Speed = new(0.3f, 0.8f),
+            Size = new(0.08f, 0.14f),
+            Colour = new(ConfettiColors[1], ConfettiColors[4]),
+            GravityModifier = 0.08f,
+            MaxParticles = 300,
+            Rate = 45f,
+            // A wide sheet above the finish; pieces drift down from it.
+            Shape = new(ParticleSystemShapeType.Box) { Scale = new(12f, 8f, 0.5f), Position = new(0f, 7f, 0f), Rotation = new(90f, 0f, 0f) },
+        }),
+        // The end-of-race coin reward: a burst whose count its controller sets before playing, in canvas
+        // pixels (it flies on the HUD), drifting freely before it homes in on the gold counter.
+        new()
+        {
+            Name = "CoinBurst",
+            Duration = 1f,
+            Lifetime = 3f,
+            Speed = new(250f, 520f),
+            Size = new(36f, 52f),
+            Colour = new(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.7f, 0.1f)),
+            MaxParticles = 200,
+            Bursts = [new(0f, 0)],
+            Shape = new(ParticleSystemShapeType.Circle) { Radius = 20f },
+            Texture = ParticleTexture.Circle,
+            Drag = 2.5f,
+        },
+    ];
 
-    private static void BuildLandPuff(ParticleSystem ps)
+    /// <summary>A bright trail behind a runner going fast (trailEffect); built hidden.</summary>
+    public static readonly TrailEffect Trail = new()
     {
-        var m = ps.main;
-        m.loop = false;
-        m.duration = 0.6f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.7f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 2.8f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.22f, 0.4f);
-        m.startColor = new ParticleSystem.MinMaxGradient(new Color(0.85f, 0.8f, 0.72f, 0.85f), new Color(0.7f, 0.66f, 0.6f, 0.75f));
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 50;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 20)]);
-        ps.shape.shapeType = ParticleSystemShapeType.Circle;
-        ps.shape.radius = 0.3f;
-        ps.shape.rotation = new Vector3(90f, 0f, 0f); // a ring flat on the ground
-        Grow(ps, 0.7f, 2.2f);
-        Fade(ps, new Color(1f, 1f, 1f, 0.85f));
-        ps.limitVelocityOverLifetime.enabled = true;
-        ps.limitVelocityOverLifetime.drag = 4f;
-    }
+        Name = "TrailEffect",
+        Offset = new Vector3(0f, 1f, -0.2f),
+        Time = 0.45f,
+        StartWidth = 0.45f,
+        StartColour = new Color(0.4f, 0.9f, 1f, 0.8f),
+        EndColour = new Color(0.2f, 0.5f, 1f, 0f),
+        Blend = ParticleBlendMode.Additive,
+    };
 
-    private static void BuildSpeedLines(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = true;
-        m.duration = 1f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(0.2f, 0.35f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(18f, 26f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.03f, 0.06f);
-        m.startColor = new Color(1f, 1f, 1f, 0.7f);
-        m.simulationSpace = ParticleSystemSimulationSpace.Local;
-        m.maxParticles = 120;
-        ps.emission.rateOverTime = 60f;
-        // A box ahead of the runner; lines stream back past it (along the object's -Z).
-        ps.shape.shapeType = ParticleSystemShapeType.Box;
-        ps.shape.scale = new Vector3(3f, 2.2f, 0.5f);
-        ps.shape.position = new Vector3(0f, 1.1f, 4f);
-        ps.shape.rotation = new Vector3(0f, 180f, 0f);
-        ps.rendering.renderMode = ParticleRenderMode.StretchedBillboard;
-        ps.rendering.velocityScale = 0.08f;
-        ps.rendering.lengthScale = 1f;
-        ps.rendering.blendMode = ParticleBlendMode.Additive;
-        Fade(ps, new Color(1f, 1f, 1f, 0.7f));
-    }
+    /// <summary>Every effect by name, built from the table.</summary>
+    public static IReadOnlyList<Prefab> All { get; } =
+        [.. Particles.Select(static e => new Prefab(e.Name, e.Build)), new Prefab(Trail.Name, Trail.Build)];
 
-    private static void BuildSpeedUpBurst(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = false;
-        m.duration = 0.4f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.45f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(3.5f, 6.5f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.08f, 0.16f);
-        m.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.9f, 0.3f), new Color(1f, 0.5f, 0.1f));
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 60;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 32)]);
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.4f;
-        ps.shape.position = new Vector3(0f, 1f, 0f);
-        ps.rendering.renderMode = ParticleRenderMode.StretchedBillboard;
-        ps.rendering.velocityScale = 0.05f;
-        ps.rendering.blendMode = ParticleBlendMode.Additive;
-        Fade(ps, new Color(1f, 0.9f, 0.4f));
-    }
+    public static Prefab Named(string name) => All.First(p => p.Name == name);
 
-    private static GameObject BuildSpeedTrail()
-    {
-        var go = new GameObject("TrailEffect");
-        go.transform.localPosition = new Vector3(0f, 1f, -0.2f);
-        var t = go.AddComponent<TrailRenderer>();
-        t.time = 0.45f;
-        t.startWidth = 0.45f;
-        t.endWidth = 0f;
-        t.startColor = new Color(0.4f, 0.9f, 1f, 0.8f);
-        t.endColor = new Color(0.2f, 0.5f, 1f, 0f);
-        t.blendMode = ParticleBlendMode.Additive;
-        go.SetActive(false);
-        return go;
-    }
+    public static readonly Prefab JumpPuff = Named("JumpPuff");
+    public static readonly Prefab LandPuff = Named("LandPuff");
 
-    private static void BuildConfetti(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = false;
-        m.duration = 0.5f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(2.5f, 4f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(5f, 9f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.08f, 0.16f);
-        m.startColor = new ParticleSystem.MinMaxGradient(ConfettiColors[0], ConfettiColors[3]);
-        m.gravityModifier = 0.45f;
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 200;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 90), new ParticleSystem.Burst(0.15f, 60)]);
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 35f;
-        ps.shape.radius = 0.3f;
-        ps.shape.rotation = new Vector3(-90f, 0f, 0f); // the cone points up
-        Flutter(ps);
-    }
+    /// <summary>Speed lines streaming past a boosted runner (the runner's speedEffect).</summary>
+    public static readonly Prefab SpeedLines = Named("SpeedEffect");
 
-    private static void BuildFallingConfetti(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = true;
-        m.duration = 6f;
-        m.startLifetime = new ParticleSystem.MinMaxCurve(4f, 6f);
-        m.startSpeed = new ParticleSystem.MinMaxCurve(0.3f, 0.8f);
-        m.startSize = new ParticleSystem.MinMaxCurve(0.08f, 0.14f);
-        m.startColor = new ParticleSystem.MinMaxGradient(ConfettiColors[1], ConfettiColors[4]);
-        m.gravityModifier = 0.08f;
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 300;
-        ps.emission.rateOverTime = 45f;
-        // A wide sheet above the finish; pieces drift down from it.
-        ps.shape.shapeType = ParticleSystemShapeType.Box;
-        ps.shape.scale = new Vector3(12f, 8f, 0.5f);
-        ps.shape.position = new Vector3(0f, 7f, 0f);
-        ps.shape.rotation = new Vector3(90f, 0f, 0f);
-        Flutter(ps);
-    }
+    /// <summary>The burst of sparks each boost plays (speedUpEffect).</summary>
+    public static readonly Prefab SpeedUpBurst = Named("SpeedUpEffect");
 
-    private static void BuildCoinBurst(ParticleSystem ps)
-    {
-        var m = ps.main;
-        m.loop = false;
-        m.duration = 1f;
-        m.startLifetime = 3f;
-        m.startSpeed = new ParticleSystem.MinMaxCurve(250f, 520f);
-        m.startSize = new ParticleSystem.MinMaxCurve(36f, 52f);
-        m.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.7f, 0.1f));
-        m.simulationSpace = ParticleSystemSimulationSpace.World;
-        m.maxParticles = 200;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 0)]);
-        ps.shape.shapeType = ParticleSystemShapeType.Circle;
-        ps.shape.radius = 20f;
-        ps.limitVelocityOverLifetime.enabled = true;
-        ps.limitVelocityOverLifetime.drag = 2.5f;
-        ps.rendering.texture = ParticleTexture.Circle;
-    }
-
-    private static void Grow(ParticleSystem ps, float from, float to)
-    {
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = new Curve(from, to);
-    }
-
-    private static void Fade(ParticleSystem ps, Color color)
-    {
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Gradient.FadeOut(color);
-    }
-
-    private static void Flutter(ParticleSystem ps)
-    {
-        ps.rendering.texture = ParticleTexture.Square;
-        ps.rotationOverLifetime.enabled = true;
-        ps.rotationOverLifetime.angularVelocity = new ParticleSystem.MinMaxCurve(-400f, 400f);
-        ps.limitVelocityOverLifetime.enabled = true;
-        ps.limitVelocityOverLifetime.drag = 1.2f;
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = new Gradient((0f, Color.white), (0.8f, Color.white), (1f, Color.white.WithAlpha(0f)));
-    }
+    public static readonly Prefab SpeedTrail = Named("TrailEffect");
+    public static readonly Prefab Confetti = Named("Confetti");
+    public static readonly Prefab FallingConfetti = Named("FallingConfetti");
+    public static readonly Prefab CoinBurst = Named("CoinBurst");
 }

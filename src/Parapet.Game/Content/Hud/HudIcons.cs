@@ -17,7 +17,7 @@ internal static class HudIcons
 
     public static RectTransform Coin(Component parent, float size)
     {
-        var root = Holder(parent, "Coin", size);
+        var root = Holder(parent, "CoinIcon", size);
         Circle(root, "Edge", new Vector2(0f, -size * 0.05f), size, CoinEdge);
         Circle(root, "Face", Vector2.Zero, size, CoinFace);
         Ring(root, "Rim", Vector2.Zero, size * 0.72f, CoinRim, thick: true);
@@ -28,7 +28,7 @@ internal static class HudIcons
 
     public static RectTransform Pause(Component parent, float size, Color colour)
     {
-        var root = Holder(parent, "Pause", size);
+        var root = Holder(parent, "PauseIcon", size);
         foreach (var side in new[] { -1f, 1f })
             Rounded(root, side < 0 ? "Left" : "Right", Centre, new Vector2(side * size * 0.18f, 0f), new Vector2(size * 0.24f, size * 0.78f), colour);
         return root;
@@ -37,7 +37,7 @@ internal static class HudIcons
     /// <summary>A padlock; an open one has its shackle lifted out on one side.</summary>
     public static RectTransform Padlock(Component parent, float size, bool open = false)
     {
-        var root = Holder(parent, "Padlock", size);
+        var root = Holder(parent, "PadlockIcon", size);
         var shackle = open ? new Vector2(size * 0.16f, size * 0.3f) : new Vector2(0f, size * 0.16f);
         Ring(root, "Shackle", shackle, size * 0.62f, new Color(0.7f, 0.73f, 0.8f), thick: true);
         Rounded(root, "BodyEdge", Centre, new Vector2(0f, -size * 0.2f), new Vector2(size * 0.84f, size * 0.6f), CoinEdge);
@@ -50,7 +50,7 @@ internal static class HudIcons
     /// <summary>A hand pointing up with its index finger, white with a dark outline.</summary>
     public static RectTransform Hand(Component parent, float size)
     {
-        var root = Holder(parent, "Hand", size);
+        var root = Holder(parent, "HandIcon", size);
         // Finger, knuckles, thumb, palm, cuff: (centre, size, turn) in shares of the icon.
         (Vector2 At, Vector2 Size, float Turn)[] parts =
         [
@@ -81,14 +81,14 @@ internal static class HudIcons
     /// <summary>A triangle pointing right (0°), or at <paramref name="pointing"/> degrees counter-clockwise.</summary>
     public static RectTransform Play(Component parent, float size, Color colour, float pointing = 0f)
     {
-        var root = Holder(parent, "Play", size);
+        var root = Holder(parent, "PlayIcon", size);
         Triangle(root, Vector2.Zero, size * 0.84f, size * 0.74f, colour, pointing);
         return root;
     }
 
     public static RectTransform Restart(Component parent, float size, Color colour)
     {
-        var root = Holder(parent, "Restart", size);
+        var root = Holder(parent, "RestartIcon", size);
         // An arc three quarters round from the top, counter-clockwise, with its arrow head at the open end.
         const float share = 0.78f;
         foreach (var (d, n) in new[] { (0.86f, "Outer"), (0.72f, "Inner") })
@@ -109,7 +109,7 @@ internal static class HudIcons
 
     public static RectTransform Home(Component parent, float size, Color colour)
     {
-        var root = Holder(parent, "Home", size);
+        var root = Holder(parent, "HomeIcon", size);
         Triangle(root, new Vector2(0f, size * 0.2f), size * 0.98f, size * 0.42f, colour, 90f);
         Solid(root, "Walls", Centre, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.66f, size * 0.46f), colour);
         Solid(root, "Door", Centre, new Vector2(0f, -size * 0.24f), new Vector2(size * 0.2f, size * 0.3f), HudStyle.Darker(colour, 0.45f).WithAlpha(0.6f));
@@ -119,7 +119,7 @@ internal static class HudIcons
     /// <summary>A rewarded video: a screen with a play mark on it.</summary>
     public static RectTransform Video(Component parent, float size, Color colour)
     {
-        var root = Holder(parent, "Video", size);
+        var root = Holder(parent, "VideoIcon", size);
         Rounded(root, "Screen", Centre, Vector2.Zero, new Vector2(size, size * 0.74f), colour);
         Triangle(root, new Vector2(size * 0.03f, 0f), size * 0.42f, size * 0.36f, HudStyle.Green, 0f);
         return root;
@@ -128,7 +128,7 @@ internal static class HudIcons
     /// <summary>A chequered finish flag on its pole.</summary>
     public static RectTransform Flag(Component parent, float size)
     {
-        var root = Holder(parent, "Flag", size);
+        var root = Holder(parent, "FlagIcon", size);
         Rounded(root, "Pole", Centre, new Vector2(-size * 0.36f, -size * 0.04f), new Vector2(size * 0.1f, size * 1.05f), new Color(0.85f, 0.86f, 0.9f));
         var cell = size * 0.17f;
         var left = -size * 0.3f;
@@ -144,7 +144,7 @@ internal static class HudIcons
     /// <summary>A mouse with its left button lit.</summary>
     public static RectTransform Mouse(Component parent, float size)
     {
-        var root = Holder(parent, "Mouse", size);
+        var root = Holder(parent, "MouseIcon", size);
         Rounded(root, "Body", Centre, Vector2.Zero, new Vector2(size * 0.62f, size), new Color(0.96f, 0.96f, 0.99f));
         Rounded(root, "Left", Centre, new Vector2(-size * 0.13f, size * 0.25f), new Vector2(size * 0.24f, size * 0.36f), HudStyle.Orange);
         Solid(root, "Split", Centre, new Vector2(0f, size * 0.22f), new Vector2(size * 0.04f, size * 0.42f), HudStyle.Slate);

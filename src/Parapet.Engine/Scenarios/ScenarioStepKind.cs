@@ -1,0 +1,9 @@
+namespace Parapet.Engine;
+
+public enum ScenarioStepKind
+{
+    Do,
+    WaitUntil,
+    Wait,
+    Check,
+}

@@ -1,0 +1,35 @@
+namespace Parapet.Game.Course.Files;
+
+/// <summary>
+/// One course file as written: the buildings and what stands on them, the race's checkpoints and flag,
+/// the runner's and the rivals' tuning, the camera and the city around. Read by <see cref="CourseLoader"/>,
+/// which checks every value; the course builder turns it into a scene.
+/// </summary>
+public sealed class CourseFile
+{
+    /// <summary>The course's display name.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Downward acceleration of everything on the course, as a negative y (world units per second²).</summary>
+    public required float Gravity { get; init; }
+
+    public required CourseBackdrop Backdrop { get; init; }
+
+    public required CourseCamera Camera { get; init; }
+
+    public required CourseBuilding[] Buildings { get; init; }
+
+    public CourseWall[] Walls { get; init; } = [];
+
+    public CourseObject[] Objects { get; init; } = [];
+
+    public CoursePlatform[] Platforms { get; init; } = [];
+
+    public CourseCheckpoint[] Checkpoints { get; init; } = [];
+
+    public required CourseFlag Flag { get; init; }
+
+    public required CourseRunner Runner { get; init; }
+
+    public required CourseRivals Rivals { get; init; }
+}

@@ -1,0 +1,35 @@
+using Parapet.Engine;
+using Parapet.Game.Course.Files;
+
+namespace Parapet.Game.Course.Prefabs;
+
+/// <summary>A rival: the runners' body, a distance meter that names it, and the rival controller with the file's tuning.</summary>
+internal static class RivalPrefab
+{
+    public const string Name = "Rival";
+
+    public static GameObject Build(RivalPlacement placement, CourseBuild build)
+    {
+        var (index, own, shared) = placement;
+        var rival = RunnerBody.Create($"Rival{index}", "Enemy", build.Runners, own.Position);
+        var feet = RunnerBody.Probe(rival, "FeetProbe", RunnerBody.FeetProbe);
+        var head = RunnerBody.Probe(rival, "HeadProbe", RunnerBody.HeadProbe);
+        rival.AddComponent<DistanceMeter>(d => d.playerNames = [.. shared.Names]);
+        rival.AddComponent<Enemy>(e =>
+        {
+            e.forwardMoveSpeed = own.ForwardMoveSpeed;
+            e.upMoveSpeed = shared.UpMoveSpeed;
+            e.raycastMaxDistance = shared.RaycastMaxDistance;
+            e.environment = CourseLayers.EnvironmentMask;
+            e.jumpStrength = shared.JumpStrength;
+            e.obstaclesJumpStrength = shared.ObstaclesJumpStrength;
+            e.smoothTranslation = shared.SmoothTranslation;
+            e.rotationSmoothing = shared.RotationSmoothing;
+            e.forwarRaycastPosition = feet;
+            e.raycastPositionTop = head;
+            e.jumpPuff = build.Effect("JumpPuff", rival.transform);
+            e.landPuff = build.Effect("LandPuff", rival.transform);
+        });
+        return rival;
+    }
+}
