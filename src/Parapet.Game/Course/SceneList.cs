@@ -39,8 +39,8 @@ public static class SceneList
         host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
         for (var number = 1; number <= RooftopLevels; number++)
         {
-            var file = LevelFile(number);
-            host.Scenes.Register(LevelIndex(number), LevelName(number), _ => StandInLevel.Build(file));
+            var level = number;
+            host.Scenes.Register(LevelIndex(number), LevelName(number), _ => RooftopLevel.Build(level));
         }
         host.Scenes.Register(Bricks, BricksName, scene => ComingSoonScene.Build(scene, "BRICKS"));
         host.Scenes.Register(Industrial, IndustrialName, scene => ComingSoonScene.Build(scene, "INDUSTRIAL"));
