@@ -11,17 +11,17 @@ namespace Parapet.Game.Course.Files;
 /// (<see cref="TakeOffReach"/> before it) or where it runs out of a roof edge, or where it sees the next
 /// roof's face when that is higher and close; with none of them it runs off the roof and falls. Along a side
 /// wall beside the gap its fall is held as the runner's own wall hold does. The gap is crossed when the arc
-/// lands on the next surface or meets its face no more than <see cref="CatchDepth"/> below its top (the
-/// runner's head is above the roof and it climbs up). Boosts and steering are left out: a course must be
-/// crossable without them. The flag must stand on a surface every runner reaches.
+/// lands on the next surface or meets its face before it falls into the street's Ground: a runner that meets a
+/// face climbs it, from however deep. Boosts and steering are left out: a course must be crossable without
+/// them. The flag must stand on a surface every runner reaches.
 /// </summary>
 internal sealed class CourseReach
 {
     /// <summary>How far ahead a running runner's jump probe sees a parapet or a face.</summary>
     public const float TakeOffReach = 2f;
 
-    /// <summary>A runner arriving at a face this far below its top still gets its head over and climbs: its height.</summary>
-    public const float CatchDepth = 1.6f;
+    /// <summary>A runner's height: a flag's volume must come down to within this of a roof's top for runners on it to reach it.</summary>
+    public const float RunnerHeight = 1.6f;
 
     /// <summary>Surfaces closer than this along z touch: a runner runs, drops or climbs from one to the other.</summary>
     public const float Touching = 0.5f;
@@ -81,22 +81,32 @@ internal sealed class CourseReach
             fault("$.objects", "no Ground under the course: a runner that misses a roof would fall forever");
 
         var r = course.Runner;
-        CheckRunner(new Runner("the runner", "$.runner", r.Position, r.ForwardMoveSpeed, r.JumpStrength, RunnerWallFall, RunnerWallPush), flagSurfaces);
+        var runners = new List<Runner> { new("the runner", "$.runner", r.Position, r.ForwardMoveSpeed, r.JumpStrength, RunnerWallFall, RunnerWallPush) };
         for (var k = 0; k < course.Rivals.Runners.Length; k++)
         {
             var rival = course.Rivals.Runners[k];
-            CheckRunner(new Runner($"rival {k + 1}", $"$.rivals.runners[{k}]", rival.Position, rival.ForwardMoveSpeed, course.Rivals.JumpStrength, RivalWallFall, 0f), flagSurfaces);
+            runners.Add(new Runner($"rival {k + 1}", $"$.rivals.runners[{k}]", rival.Position, rival.ForwardMoveSpeed, course.Rivals.JumpStrength, RivalWallFall, 0f));
         }
+
+        // One fault a place where runners are held up, naming each of them; the first named says what happens.
+        var held = new List<(string Path, string Where, string Why, List<Runner> Who)>();
+        foreach (var who in runners)
+        {
+            if (HeldUp(who, flagSurfaces) is not { } stop) continue;
+            var at = held.FindIndex(h => h.Path == stop.Path && h.Where == stop.Where);
+            if (at >= 0) held[at].Who.Add(who);
+            else held.Add((stop.Path, stop.Where, stop.Why, [who]));
+        }
+        foreach (var (path, where, why, who) in held)
+            fault(path, $"{Names(who)} {where}: {why}");
     }
 
-    private void CheckRunner(Runner who, List<Surface> flagSurfaces)
+    /// <summary>Where <paramref name="who"/> is held up on its way to the flag (the path of the bad field, what it cannot do, why), or null when it gets there.</summary>
+    private (string Path, string Where, string Why)? HeldUp(Runner who, List<Surface> flagSurfaces)
     {
         var start = surfaces.FirstOrDefault(s => s.Contains(who.Start.X, who.Start.Z) && MathF.Abs(who.Start.Y - s.Top) <= Standing);
         if (start is null)
-        {
-            fault($"{who.Path}.position", $"{who.Name} starts on no roof: its feet must be within {Show(Standing)} of a roof's top, over the roof");
-            return;
-        }
+            return ($"{who.Path}.position", "starts on no roof", $"its feet must be within {Show(Standing)} of a roof's top, over the roof");
 
         var reached = new HashSet<Surface> { start };
         var open = new Queue<Surface>();
@@ -111,18 +121,27 @@ internal sealed class CourseReach
                 open.Enqueue(to);
             }
         }
-        if (flagSurfaces.Any(reached.Contains)) return;
+        if (flagSurfaces.Any(reached.Contains)) return null;
 
         // Held up at the furthest surface it gets to, before the nearest one beyond it.
         var last = reached.MaxBy(static s => s.Z1)!;
         var next = surfaces.Where(s => !reached.Contains(s) && s.Z0 > last.Z1 - Touching && SharedWidthOf(last, s) >= SharedWidth).MinBy(static s => s.Z0);
         if (next is null)
-        {
-            fault("$.flag.position", $"{who.Name} cannot get past {last.Id}: no roof ahead of it shares {Show(SharedWidth)} of its width, and the flag is not on it");
-            return;
-        }
+            return ("$.flag.position", $"cannot get past {last.Id}", $"no roof ahead of it shares {Show(SharedWidth)} of its width, and the flag is not on it");
         Reaches(last, next, who, out var why);
-        fault($"{next.Path}.position", $"{who.Name} cannot cross the gap of {Show(next.Z0 - last.Z1)} from {last.Id} to {next.Id} at speed {Show(who.Speed)}: {why}");
+        return ($"{next.Path}.position", $"cannot cross the gap of {Show(next.Z0 - last.Z1)} from {last.Id} to {next.Id}", why);
+    }
+
+    /// <summary>"the runner (speed 8)", "rival 2 (speed 7.1)", "the runner (speed 8) and rivals 1, 3 (speeds 6.8, 7.4)".</summary>
+    private static string Names(List<Runner> who)
+    {
+        var parts = new List<string>();
+        if (who.FirstOrDefault(static w => w.Path == "$.runner") is { } runner) parts.Add($"the runner (speed {Show(runner.Speed)})");
+        var rivals = who.Where(static w => w.Path != "$.runner").ToList();
+        if (rivals.Count == 1) parts.Add($"{rivals[0].Name} (speed {Show(rivals[0].Speed)})");
+        else if (rivals.Count > 1)
+            parts.Add($"rivals {string.Join(", ", rivals.Select(static w => w.Name["rival ".Length..]))} (speeds {string.Join(", ", rivals.Select(static w => Show(w.Speed)))})");
+        return string.Join(" and ", parts);
     }
 
     /// <summary>Whether <paramref name="who"/> on <paramref name="from"/> gets onto <paramref name="to"/>; when not, <paramref name="why"/> says what happens.</summary>
@@ -134,20 +153,30 @@ internal sealed class CourseReach
 
         var (z, vy, takeOff) = TakeOff(from, to, who);
         var y = from.Top;
-        var lowest = to.Top - CatchDepth;
-        // Once it is too low and no longer rising it cannot get there any more: its fall is only ever held, never turned.
-        for (var step = 0; step < MaxFlightSteps && z < to.Z0; step++)
+        var street = StreetUnder(from.Z1, to.Z0);
+        for (var step = 0; step < MaxFlightSteps && z < to.Z0 && y > street; step++)
         {
             var along = BesideSideWall(z, y, from, to);
             z += (who.Speed + (along ? who.WallPush : 0f)) * Step;
             vy -= gravity * Step;
             if (along) vy = MathF.Max(vy, -who.WallFall);
             y += vy * Step;
-            if (y < lowest && vy <= 0f) break;
         }
-        if (z >= to.Z0 && y >= lowest) return true;
-        why = $"{takeOff}, it is more than {Show(CatchDepth)} below the top of {to.Id} while still {Show(MathF.Max(0f, to.Z0 - z))} short of it";
+        if (z >= to.Z0 && y > street) return true;
+        why = $"{takeOff}, it falls into the street {Show(MathF.Max(0f, to.Z0 - z))} short of it";
         return false;
+    }
+
+    /// <summary>The top of the street's Ground under the gap from <paramref name="z0"/> to <paramref name="z1"/>: a runner that gets down there has failed.</summary>
+    private float StreetUnder(float z0, float z1)
+    {
+        var top = float.NegativeInfinity;
+        foreach (var o in course.Objects)
+        {
+            if (o.Prefab != "Ground" || o.Position.Z + o.Size.Z / 2f < z0 || o.Position.Z - o.Size.Z / 2f > z1) continue;
+            top = MathF.Max(top, o.Position.Y + o.Size.Y);
+        }
+        return float.IsNegativeInfinity(top) ? course.Backdrop.Street.Height : top;
     }
 
     /// <summary>Where and how the runner leaves <paramref name="from"/> toward the gap: the take-off point, its upward speed, and a word on it.</summary>
@@ -204,7 +233,7 @@ internal sealed class CourseReach
         var f = course.Flag;
         var bottom = f.Position.Y - f.Size.Y / 2f;
         var top = f.Position.Y + f.Size.Y / 2f;
-        return s.Contains(f.Position.X, f.Position.Z) && bottom <= s.Top + CatchDepth && top >= s.Top;
+        return s.Contains(f.Position.X, f.Position.Z) && bottom <= s.Top + RunnerHeight && top >= s.Top;
     }
 
     private static float SharedWidthOf(Surface a, Surface b) => MathF.Min(a.X1, b.X1) - MathF.Max(a.X0, b.X0);

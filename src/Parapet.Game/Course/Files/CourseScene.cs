@@ -9,12 +9,14 @@ namespace Parapet.Game.Course.Files;
 /// </summary>
 public static class CourseScene
 {
-    public static void Build(string fileName)
+    /// <summary>Builds the scene of <paramref name="fileName"/>; gives the course, or null when the file has a fault.</summary>
+    public static CourseFile? Build(string fileName)
     {
         var load = CourseFiles.Load(fileName, PrefabCatalog.Standard);
         if (load.Course is { } course) TestCourse.Build(course, PrefabCatalog.Standard);
         else CourseFaultScreen.Build(load);
         new GameObject("CourseHotReload").AddComponent<CourseHotReload>(r => r.fileName = fileName);
+        return load.Course;
     }
 
     /// <summary>Loads the open scene again, which reads its course file afresh.</summary>
