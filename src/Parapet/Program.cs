@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
+using Parapet.Game;
 using Parapet.Game.Content;
+using Parapet.Game.Race.Autopilot;
 using Parapet.Game.Scenarios;
 
 namespace Parapet;
@@ -65,6 +67,8 @@ public static class Program
             return 2;
         }
 
+        var outcome = options.Autoplay ? StartAutoplay(host, options) : null;
+
         ScenarioPlayer? player = null;
         // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
         void Begin()
@@ -76,8 +80,8 @@ public static class Program
         if (options.Headless)
         {
             Begin();
-            HeadlessLoop.Run(host, options.FramesToRun);
-            return ScenarioExit(player);
+            HeadlessLoop.Run(host, outcome?.FrameBudget ?? options.FramesToRun);
+            return outcome is null ? ScenarioExit(player) : AutoplayExit(outcome);
         }
 
         var window = new GameWindow(host, new WindowOptions
@@ -97,6 +101,22 @@ public static class Program
         if (options.ScreenshotPath is not null && !window.ScreenshotSaved) return 1;
         return ScenarioExit(player);
     }
+
+    /// <summary>The autopilot plays every race; how it ended goes to the terminal, and a headless run ends with it.</summary>
+    private static RaceOutcomeReporter StartAutoplay(GameHost host, LaunchOptions options)
+    {
+        host.AddSystem(new Autoplay());
+        var reporter = new RaceOutcomeReporter
+        {
+            FrameBudget = options.Frames ?? RaceOutcomeReporter.DefaultFrameBudget,
+            QuitWhenDone = options.Headless,
+        };
+        reporter.Ended += o => Console.WriteLine(o.Line);
+        host.AddSystem(reporter);
+        return reporter;
+    }
+
+    private static int AutoplayExit(RaceOutcomeReporter reporter) => reporter.Outcome is { Finished: true } ? 0 : 1;
 
     /// <summary>A scenario's result goes to the terminal; one that failed or did not get to its end is not a success.</summary>
     private static int ScenarioExit(ScenarioPlayer? player)
