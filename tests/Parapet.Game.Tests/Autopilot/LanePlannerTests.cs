@@ -43,12 +43,47 @@ public sealed class LanePlannerTests : GameTest
             Roof(2f, 5f, 10f, 30f);
             Roof(-6f, 6f, 30f, 80f);
         }, new(0f, 0f, 0f), 3f, 4f),
+        new Case("a wall runs beside the gap ahead: the lane along it, not touching its end", () =>
+        {
+            Roof(-6f, 6f, -5f, 20f);
+            Roof(-6f, 6f, 27f, 80f);
+            Blocks.Box(new(4.5f, -10f, 16f), new(5f, 4f, 32f), "side wall");
+        }, new(2f, 0f, 10f), 3.5f, 4f),
         new Case("in the air over a gap, the roof beyond set off to the right", () => { Roof(-6f, 6f, -5f, 19f); Roof(2f, 14f, 24f, 80f); },
             new(0f, 1.5f, 21f), 3.5f, 4.5f, Grounded: false, TakeoffZ: 19f),
 
         // Near the finish the runner makes for the flag, where the way there is clear.
         new Case("the flag ahead, to the right", () => Roof(-6f, 6f, -5f, 80f), new(0f, 0f, 0f), 3f, 3f, FlagX: 3f),
         new Case("the flag ahead, beyond the edge", () => Roof(-6f, 6f, -5f, 80f), new(0f, 0f, 0f), 0f, 0f, FlagX: 5.5f));
+
+    private static LanePlanner Planned(Vector3 feet, bool grounded)
+    {
+        var look = new CourseLookAhead();
+        var motion = Motion(feet, grounded);
+        look.Look(feet, motion.TakeoffHeight, motion.ForwardSpeed, Physics.DefaultRaycastLayers);
+        var planner = new LanePlanner();
+        planner.Plan(look, motion, heldX: feet.X);
+        return planner;
+    }
+
+    // A wall 1 to the right of a runner at x = 0; with the roof ending half way to it, the runner on the ground must not lean across the drop.
+    [Theory]
+    [InlineData(6f, true, true)]
+    [InlineData(0.25f, true, false)]
+    [InlineData(0.25f, false, true)]
+    public void AWallBeside_IsOneToLeanOn_WithFootingAllTheWayToIt_OrInTheAir(float roofEdge, bool grounded, bool beside)
+    {
+        BuildScene(() =>
+        {
+            Roof(-6f, roofEdge, -5f, 80f);
+            Blocks.Box(new(1f, -10f, -5f), new(1.5f, 4f, 80f), "side wall");
+        });
+
+        var planner = Planned(new Vector3(0f, 0f, 0f), grounded);
+
+        Assert.Equal(beside, planner.WallBeside(+1, grounded));
+        Assert.False(planner.WallBeside(-1, grounded));
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -44,6 +44,17 @@ public sealed class CourseLookAhead
 
     public float LaneX(int lane) => Origin.X + (lane - CentreLane) * LaneWidth;
 
+    /// <summary>The lane nearest to <paramref name="x"/>, the outermost one for an X beyond them.</summary>
+    public int LaneAt(float x)
+    {
+        var offset = (int)MathF.Round((x - Origin.X) / LaneWidth);
+        return Math.Clamp(CentreLane + offset, 0, LaneCount - 1);
+    }
+
+    /// <summary>Whether the surface at a lane and row stands higher than <paramref name="height"/> (nothing there does not).</summary>
+    public bool Above(int lane, int row, float height) =>
+        (uint)lane < LaneCount && Height(lane, row) > height;
+
     /// <summary>Distance ahead of the runner of a row, along +Z.</summary>
     public float RowDistance(int row) => rowDistances[row];
 

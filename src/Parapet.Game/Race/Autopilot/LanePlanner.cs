@@ -7,7 +7,8 @@ namespace Parapet.Game.Race.Autopilot;
 /// clear (runnable as far as can be seen), unseen (a gap whose far side is not in sight yet) or blocked (it
 /// ends badly within sight). The runner keeps its line while no other lane is of a better kind and the line
 /// keeps a margin from worse lanes beside it; only then does it move, to the nearest best lane it can reach in
-/// time, or, near the finish, toward the flag.
+/// time, or, near the finish, toward the flag. One line is worth moving for when no line needs it: a wall beside
+/// a gap holds a runner up and carries it faster, so a clear lane along such a wall is taken to run on it.
 /// </summary>
 public sealed class LanePlanner
 {
@@ -23,6 +24,14 @@ public sealed class LanePlanner
     /// <summary>When the runner must move, it moves at least this far from the nearest worse lane, where it can.</summary>
     public const float WantedMargin = 2f;
 
+    /// <summary>Rows of a gap a wall must run beside for a lane to count as one along it.</summary>
+    private const int WallRunRows = 2;
+
+    /// <summary>A wall beside the runner is one within this many lanes of it, in the nearest rows.</summary>
+    private const int BesideLanes = 3;
+
+    private const int BesideRows = 2;
+
     public const int Blocked = 0;
     public const int Unseen = 1;
     public const int Clear = 2;
@@ -31,6 +40,9 @@ public sealed class LanePlanner
     private readonly int[] kind = new int[CourseLookAhead.LaneCount];
     private readonly float[] margin = new float[CourseLookAhead.LaneCount];
     private readonly float[] comesDownAt = new float[CourseLookAhead.LaneCount];
+    private readonly int[] wallSide = new int[CourseLookAhead.LaneCount];
+    private readonly bool[] blockedByWall = new bool[CourseLookAhead.LaneCount];
+    private CourseLookAhead? seen;
 
     /// <summary>How far ahead a lane stays runnable: positive infinity when nothing bad lies within sight.</summary>
     public float ClearFor(int lane) => clearFor[lane];
@@ -41,6 +53,29 @@ public sealed class LanePlanner
     /// <summary>Sideways distance from a lane to the nearest worse one (lanes out of sight count as worse).</summary>
     public float Margin(int lane) => margin[lane];
 
+    /// <summary>The side (-1 left, +1 right) of a wall that runs beside the lane over a gap ahead, or 0.</summary>
+    public int WallRunSide(int lane) => wallSide[lane];
+
+    /// <summary>
+    /// Whether a wall stands right beside the runner now on that side (-1 left, +1 right), close enough to lean
+    /// on. On the ground there must be footing all the way to it.
+    /// </summary>
+    public bool WallBeside(int side, bool grounded)
+    {
+        if (seen is null || side == 0) return false;
+        var top = seen.Footing + ClimbRise;
+        for (var row = 0; row < BesideRows; row++)
+        {
+            for (var k = 1; k <= BesideLanes; k++)
+            {
+                var lane = CourseLookAhead.CentreLane + side * k;
+                if (seen.Above(lane, row, top)) return true;
+                if (grounded && float.IsNaN(seen.Height(lane, row))) break;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// The X the runner should steer for: <paramref name="heldX"/> while that line stays good, else a better one.
     /// Nothing beyond <paramref name="sight"/> ahead counts (the race ends at the flag). <paramref name="flagX"/>
@@ -50,24 +85,31 @@ public sealed class LanePlanner
     {
         for (var lane = 0; lane < CourseLookAhead.LaneCount; lane++)
         {
-            var (distance, laneKind, down) = Follow(look, lane, motion, sight);
-            clearFor[lane] = distance;
-            kind[lane] = laneKind;
-            comesDownAt[lane] = down;
+            var course = Follow(look, lane, motion, sight);
+            clearFor[lane] = course.Distance;
+            kind[lane] = course.Kind;
+            comesDownAt[lane] = course.ComesDownAt;
+            wallSide[lane] = course.WallSide;
+            blockedByWall[lane] = course.BlockedByWall;
         }
+        seen = look;
         Margins();
 
         var bestKind = Blocked;
         for (var lane = 0; lane < CourseLookAhead.LaneCount; lane++)
             if (kind[lane] > bestKind && Reachable(lane, motion)) bestKind = kind[lane];
+        var wallRun = false;
+        for (var lane = 0; lane < CourseLookAhead.LaneCount; lane++)
+            if (wallSide[lane] != 0 && bestKind == Clear && Holds(lane, bestKind, motion)) wallRun = true;
 
         if (flagX is { } fx)
         {
-            var flag = NearestLane(look, fx);
+            var flag = look.LaneAt(fx);
             if (bestKind == Clear && Holds(flag, bestKind, motion))
                 return Math.Clamp(fx, look.LaneX(0), look.LaneX(CourseLookAhead.LaneCount - 1));
         }
-        if (Holds(NearestLane(look, heldX), bestKind, motion)) return heldX;
+        var held = look.LaneAt(heldX);
+        if (Holds(held, bestKind, motion) && (!wallRun || wallSide[held] != 0)) return heldX;
 
         var best = CourseLookAhead.CentreLane;
         for (var lane = 0; lane < CourseLookAhead.LaneCount; lane++)
@@ -78,16 +120,13 @@ public sealed class LanePlanner
     private bool Holds(int lane, int bestKind, in RunnerMotion motion) =>
         kind[lane] == bestKind && margin[lane] >= HoldMargin && Reachable(lane, motion);
 
-    private static int NearestLane(CourseLookAhead look, float x)
-    {
-        var offset = (int)MathF.Round((x - look.Origin.X) / CourseLookAhead.LaneWidth);
-        return Math.Clamp(CourseLookAhead.CentreLane + offset, 0, CourseLookAhead.LaneCount - 1);
-    }
-
-    // A better kind of lane first; then a margin up to the one wanted; then clear for longer; then the shorter move.
+    // A better kind of lane first; then one along a wall; then a margin up to the one wanted; then clear for longer; then the shorter move.
     private bool Better(int lane, int than)
     {
         if (kind[lane] != kind[than]) return kind[lane] > kind[than];
+        var wa = wallSide[lane] != 0;
+        var wb = wallSide[than] != 0;
+        if (wa != wb) return wa;
         var ma = MathF.Min(margin[lane], WantedMargin);
         var mb = MathF.Min(margin[than], WantedMargin);
         if (ma != mb) return ma > mb;
@@ -126,17 +165,22 @@ public sealed class LanePlanner
             var nearest = (MathF.Min(lane, CourseLookAhead.LaneCount - 1 - lane) + 1) * CourseLookAhead.LaneWidth;
             for (var other = 0; other < CourseLookAhead.LaneCount; other++)
             {
+                // A lane along a wall keeps its margin from falls only: the wall is what it runs along.
+                if (wallSide[lane] != 0 && blockedByWall[other]) continue;
                 if (kind[other] < kind[lane]) nearest = MathF.Min(nearest, Math.Abs(other - lane) * CourseLookAhead.LaneWidth);
             }
             margin[lane] = nearest;
         }
     }
 
+    private readonly record struct LaneCourse(float Distance, int Kind, float ComesDownAt = float.NegativeInfinity, int WallSide = 0, bool BlockedByWall = false);
+
     /// <summary>
-    /// How far ahead the lane stays runnable, following its surface row by row, what kind of lane it is, and, for
-    /// a runner in the air, how far ahead it would come down on the lane (negative infinity: nowhere in sight).
+    /// How far ahead the lane stays runnable, following its surface row by row; what kind of lane it is; for a
+    /// runner in the air, how far ahead it would come down on the lane (negative infinity: nowhere in sight);
+    /// and on which side, if any, a wall runs beside the lane over a gap.
     /// </summary>
-    private static (float Distance, int Kind, float ComesDownAt) Follow(CourseLookAhead look, int lane, in RunnerMotion motion, float sight)
+    private static LaneCourse Follow(CourseLookAhead look, int lane, in RunnerMotion motion, float sight)
     {
         var surface = look.Footing;
         var inGap = !motion.Grounded;
@@ -144,6 +188,8 @@ public sealed class LanePlanner
         var gapHeight = inGap ? motion.TakeoffHeight : surface;
         var lastGround = gapStart;
         var comesDownAt = float.NegativeInfinity;
+        var wallLeft = 0;
+        var wallRight = 0;
 
         for (var row = 0; row < CourseLookAhead.RowCount; row++)
         {
@@ -159,22 +205,28 @@ public sealed class LanePlanner
                     gapHeight = surface;
                 }
                 // Past the longest jump there is, to anything within sight below: the lane ends in the gap.
-                if (d - gapStart > motion.Reach(gapHeight, gapHeight - CourseLookAhead.LookBelow)) return (MathF.Max(gapStart, 0f), Blocked, comesDownAt);
+                if (d - gapStart > motion.Reach(gapHeight, gapHeight - CourseLookAhead.LookBelow)) return new(MathF.Max(gapStart, 0f), Blocked, comesDownAt);
+                var wallTop = gapHeight + ClimbRise;
+                if (look.Above(lane - 1, row, wallTop) || look.Above(lane - 2, row, wallTop)) wallLeft++;
+                if (look.Above(lane + 1, row, wallTop) || look.Above(lane + 2, row, wallTop)) wallRight++;
                 continue;
             }
             if (inGap)
             {
                 var reach = motion.Reach(gapHeight, h);
-                if (d - gapStart > reach) return (MathF.Max(gapStart, 0f), Blocked, comesDownAt);
+                if (d - gapStart > reach) return new(MathF.Max(gapStart, 0f), Blocked, comesDownAt);
                 if (float.IsNegativeInfinity(comesDownAt) && !motion.Grounded) comesDownAt = gapStart + reach;
                 inGap = false;
             }
-            if (h > surface + ClimbRise && IsNarrowRise(look, lane, row, surface)) return (d, Blocked, comesDownAt);
+            if (h > surface + ClimbRise && IsNarrowRise(look, lane, row, surface)) return new(d, Blocked, comesDownAt, BlockedByWall: true);
             surface = h;
             lastGround = d;
         }
         // A gap still open at the end of sight may yet have its far side beyond it.
-        return inGap ? (MathF.Max(gapStart, 0f), Unseen, comesDownAt) : (float.PositiveInfinity, Clear, comesDownAt);
+        if (inGap) return new(MathF.Max(gapStart, 0f), Unseen, comesDownAt);
+        // Along a wall for a stretch of the gap, not just past the end of one.
+        var side = wallLeft >= WallRunRows && wallLeft >= wallRight ? -1 : wallRight >= WallRunRows ? 1 : 0;
+        return new(float.PositiveInfinity, Clear, comesDownAt, side);
     }
 
     private static bool IsNarrowRise(CourseLookAhead look, int lane, int row, float surface)

@@ -7,8 +7,8 @@ namespace Parapet.Game.Race.Autopilot;
 /// Plays a rooftop race in the player's place. It does only what a player can do: it presses the start and
 /// moves the auto-run stick. It sees the course as a player does, by looking ahead (ray casts against the
 /// course's own layers) and at the finish flag standing in the scene, and it steers only when the line it
-/// holds would run out; otherwise it runs straight. Everything it reads is the scene as it stands, so the same
-/// seed gives the same race.
+/// holds would run out, or to run along a wall over a gap; otherwise it runs straight. Everything it reads is the
+/// scene as it stands, so the same seed gives the same race.
 /// </summary>
 public sealed class RaceAutopilot : IRunnerDriver
 {
@@ -34,15 +34,15 @@ public sealed class RaceAutopilot : IRunnerDriver
     private float takeoffHeight;
     private EndFlag? flag;
     private bool lookedForFlag;
+    private int leanSide;
 
     public RaceAutopilot(InputSystem input) => presses = new StartPresses(input);
 
     /// <summary>The X it steers for now.</summary>
     public float LineX => lineX;
 
-    public CourseLookAhead LookAhead => look;
-
-    public LanePlanner Planner => planner;
+    /// <summary>-1 or +1 while it leans on a wall on that side to run along it, else 0.</summary>
+    public int LeanSide => leanSide;
 
     public RunnerIntent Drive(PlayerScript runner)
     {
@@ -63,7 +63,8 @@ public sealed class RaceAutopilot : IRunnerDriver
         if (manager == null || !manager.gameStarted || manager.gameEnded) return default;
 
         if (steps++ % LookEverySteps == 0) LookAndPlan(runner, at);
-        return new RunnerIntent(Steer(at.X, runner.strafeSpeed), 0f);
+        // Against a wall the runner itself stops the stick from pushing it in.
+        return new RunnerIntent(leanSide != 0 ? leanSide : Steer(at.X, runner.strafeSpeed), 0f);
     }
 
     private void LookAndPlan(PlayerScript runner, Vector3 at)
@@ -79,7 +80,19 @@ public sealed class RaceAutopilot : IRunnerDriver
             sight = ahead + PastTheFlag;
             if (ahead <= look.RowDistance(CourseLookAhead.RowCount - 1)) flagX = f.transform.position.X;
         }
-        lineX = planner.Plan(look, motion, lineX, sight, flagX);
+        var line = planner.Plan(look, motion, lineX, sight, flagX);
+
+        // Once the wall it chose to run along is beside it, lean on it until it ends; then run straight on from there.
+        if (leanSide != 0)
+        {
+            if (planner.WallBeside(leanSide, motion.Grounded)) return;
+            leanSide = 0;
+            lineX = at.X;
+            return;
+        }
+        lineX = line;
+        var side = planner.WallRunSide(look.LaneAt(lineX));
+        if (side != 0 && look.LaneAt(lineX) == CourseLookAhead.CentreLane && planner.WallBeside(side, motion.Grounded)) leanSide = side;
     }
 
     private RunnerMotion Motion(PlayerScript runner)
