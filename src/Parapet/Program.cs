@@ -102,13 +102,16 @@ public static class Program
         return ScenarioExit(player);
     }
 
-    /// <summary>The autopilot plays every race; how it ended goes to the terminal, and a headless run ends with it.</summary>
+    /// <summary>
+    /// The autopilot plays every race and how it ended goes to the terminal. A headless run ends with the race,
+    /// or as failed when it runs out of frames; the window stays open for a look.
+    /// </summary>
     private static RaceOutcomeReporter StartAutoplay(GameHost host, LaunchOptions options)
     {
         host.AddSystem(new Autoplay());
         var reporter = new RaceOutcomeReporter
         {
-            FrameBudget = options.Frames ?? RaceOutcomeReporter.DefaultFrameBudget,
+            FrameBudget = options.Headless ? options.Frames ?? RaceOutcomeReporter.DefaultFrameBudget : int.MaxValue,
             QuitWhenDone = options.Headless,
         };
         reporter.Ended += o => Console.WriteLine(o.Line);
