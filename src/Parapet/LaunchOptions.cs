@@ -9,7 +9,7 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         Usage: Parapet [options]
-          --scene N|NAME      start in the scene with this build index or name (default: the test course)
+          --scene N|NAME      start in the scene with this build index or name (default: 0, the start-up scene)
           --scenario NAME     play a scripted scenario in its own scene (headless: exit 0 when it passes, 1 when it fails)
           --screenshot FILE   save frame N (see --frames) as a PNG, then quit
           --frames N          run N frames, then quit

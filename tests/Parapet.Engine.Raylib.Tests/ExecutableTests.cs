@@ -10,7 +10,7 @@ public sealed class ExecutableTests : IDisposable
     public void Screenshot_ShowsSkyAtTheTop_AndTheSceneBelow()
     {
         var png = Path.Combine(temp.FullName, "shots", "frame.png");
-        var (code, _, errors) = GameExecutable.Run(["--screenshot", png, "--frames", "20", "--data-dir", temp.FullName]);
+        var (code, _, errors) = GameExecutable.Run(["--screenshot", png, "--frames", "20", "--scene", "testcourse", "--data-dir", temp.FullName]);
         Assert.True(code == 0, errors);
         var img = PngPixels.Load(png);
         Assert.Equal((1280, 720), (img.Width, img.Height));

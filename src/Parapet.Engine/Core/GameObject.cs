@@ -60,9 +60,11 @@ public sealed class GameObject : EngineObject
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
         var lifecycle = GameHost.Current.Lifecycle;
-        foreach (var c in components)
+        // By index over the components there were: one added by a behaviour waking here wakes as it is added.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 if (now) lifecycle.ObjectActivated(b);
                 else lifecycle.ObjectDeactivated(b);

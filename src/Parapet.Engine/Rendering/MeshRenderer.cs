@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Parapet.Engine;
 
 /// <summary>Draws a <see cref="Mesh"/> at its object's placement, tinted by <see cref="color"/>.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed partial class MeshRenderer : Behaviour
 {
     internal int RegistryIndex = -1;
 

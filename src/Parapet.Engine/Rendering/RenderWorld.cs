@@ -10,7 +10,11 @@ public sealed class RenderWorld : EngineSystem
 {
     private readonly List<MeshRenderer> renderers = new();
 
-    public RenderEnvironment Environment { get; } = new();
+    /// <summary>The light, fog and sky of the active scene; each scene starts from the defaults and sets its own.</summary>
+    public RenderEnvironment Environment { get; private set; } = new();
+
+    /// <summary>Back to the defaults, as a new scene is built: one scene's sky and fog do not carry into the next.</summary>
+    internal void ResetEnvironment() => Environment = new RenderEnvironment();
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 

@@ -171,6 +171,7 @@ public sealed class SceneLoader
         host.Objects.Compact();
         host.Lifecycle.Compact();
 
+        host.FindSystem<RenderWorld>()?.ResetEnvironment();
         var scene = new Scene(d.BuildIndex, d.Name);
         building = scene;
         try

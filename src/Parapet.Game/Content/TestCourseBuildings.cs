@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.CourseObjects;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;
 
@@ -21,6 +22,8 @@ public static partial class TestCourse
             // A building hangs down from its roof.
             var half = new Vector3(b.Size.X / 2f, 0f, b.Size.Z / 2f);
             SolidBlock.Build(b.Id, b.Position - half - new Vector3(0f, b.Size.Y, 0f), b.Position + half, styles[b.Style].Colours[0]);
+            // Every roof's edges are painted, so a runner sees where the roof ends before it steers off.
+            RoofEdgeLook.Build($"{b.Id}-edges", b.Position, b.Size.X, b.Size.Z, farEnd: true);
         }
         foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].Colours[0]);
         foreach (var o in course.Objects) build.Catalog.Objects.Build(o.Prefab, o, build);

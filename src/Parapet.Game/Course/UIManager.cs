@@ -24,6 +24,13 @@ public class UIManager : Behaviour
     public Text? progressValueText;
     public Text? coinInfo;
 
+    // What the course objects and the gates reach: the HUD rig a coin pulses, the gates' progress line,
+    // the window a fall opens and the confetti of a won timed level.
+    public Animator? gameRunning;
+    public Text? checkPointReamaing;
+    public GameObject? LevelFailed;
+    public GameObject? Show_Confettiparticle;
+
     public PlayerScript? player;
 
     protected override void Awake()

@@ -25,12 +25,14 @@ public partial class PlayerScript
             var m = stick.Length();
             if (playerAnimator != null) playerAnimator.SetBool("CanRun", m > 0f);
 
-            if (m > WalkLoopDeflection && !PlaySoundWalk)
+            // Footsteps only while running on the ground.
+            var walking = m > WalkLoopDeflection && grounded;
+            if (walking && !PlaySoundWalk)
             {
                 StartWalkLoop();
                 PlaySoundWalk = true;
             }
-            else if (m <= WalkLoopDeflection)
+            else if (!walking)
             {
                 ClearWalkLoop();
                 PlaySoundWalk = false;
@@ -52,6 +54,12 @@ public partial class PlayerScript
             {
                 playerRigidbody.constraints = RigidbodyConstraints.FreezeRotation;
             }
+        }
+        else if (PlaySoundWalk)
+        {
+            // Held still (a pause, the finish, a pop-up): the footsteps stop with the runner.
+            ClearWalkLoop();
+            PlaySoundWalk = false;
         }
 
         if (onFrontWall || onFrontWallSecondary) MoveUp();

@@ -48,7 +48,12 @@ public partial class PlayerScript
             if (raceStarted)
             {
                 if (canPuff) StartCoroutine(LandPuff());
-                if (runWalkLoop) KeepWalkLoopRunning();
+                // Footsteps only while running: not once the race holds the runner still, nor while it climbs.
+                if (runWalkLoop)
+                {
+                    if (canMove && canMoveForward) KeepWalkLoopRunning();
+                    else StopRunnerSound();
+                }
             }
         }
         else

@@ -8,6 +8,7 @@ public static class GameScenarios
     private static readonly Dictionary<string, Func<Scenario>> All = new(StringComparer.Ordinal)
     {
         [TestCourseRaceScenario.Name] = TestCourseRaceScenario.Create,
+        [TestCourseObjectsScenario.Name] = TestCourseObjectsScenario.Create,
     };
 
     public static IEnumerable<string> Names => All.Keys.Order(StringComparer.Ordinal);

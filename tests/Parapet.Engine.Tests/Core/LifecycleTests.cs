@@ -36,6 +36,23 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("r.Start", j[2]);
     }
 
+    private sealed class AddsAComponentOnWake : Behaviour
+    {
+        protected internal override void Awake() => gameObject.AddComponent<Recorder>(r => r.Journal = []);
+    }
+
+    [Fact]
+    public void ABehaviourAddingAComponentAsItsObjectIsShown_WakesBoth()
+    {
+        var go = new GameObject("obj");
+        go.SetActive(false);
+        go.AddComponent<AddsAComponentOnWake>();
+        go.SetActive(true);
+        Assert.Equal(0, host.CaughtExceptions);
+        var added = go.GetComponent<Recorder>()!;
+        Assert.Equal(["r.Awake", "r.OnEnable"], added.Journal);
+    }
+
     [Theory]
     [InlineData("deactivate", new[] { "r.OnDisable" })]
     [InlineData("disable", new[] { "r.OnDisable" })]

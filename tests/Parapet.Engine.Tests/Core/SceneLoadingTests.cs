@@ -33,6 +33,23 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void EachScene_StartsFromTheDefaultSkyAndFog_WhateverTheSceneBeforeItSet()
+    {
+        host.Scenes.Register(5, "Dusk", _ =>
+        {
+            RenderSettings.fog = false;
+            RenderSettings.sky = new SkyGradient(Color.red, Color.red, Color.red);
+        });
+        host.Scenes.Register(6, "Plain", _ => new GameObject("plain"));
+        host.Scenes.LoadImmediately(5);
+        Assert.False(RenderSettings.fog);
+        host.Scenes.LoadImmediately(6);
+        var defaults = new RenderEnvironment();
+        Assert.Equal(defaults.fog, RenderSettings.fog);
+        Assert.Equal(defaults.sky, RenderSettings.sky);
+    }
+
+    [Fact]
     public void BackgroundLoad_ClimbsTo09_HoldsUntilActivationAllowed_ThenCompletes()
     {
         var op = SceneManager.LoadSceneAsync(2)!;

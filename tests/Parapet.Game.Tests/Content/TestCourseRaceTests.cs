@@ -126,7 +126,7 @@ public sealed class TestCourseRaceTests : GameTest
         GameManager.Instance!.StartGame();
         Host.RunSeconds(0.3f);
         // Off the side of the first roof.
-        runner.transform.position = new System.Numerics.Vector3(9f, 0.5f, 10f);
+        runner.transform.position = new System.Numerics.Vector3(11f, 0.5f, 10f);
         Host.RunSeconds(3f);
 
         var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
@@ -137,6 +137,13 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal("", hud.label!.text);
         var street = TestCourseFile.Backdrop.Street.Height;
         Assert.InRange(runner.transform.position.Y, street - 0.1f, street + 0.5f);
+
+        // The street fails the race at once: every runner is held, so the fallen runner runs on no further.
+        Assert.True(GameManager.Instance.gamePaused);
+        Assert.False(runner.canMove);
+        var held = runner.transform.position;
+        Host.RunSeconds(1f);
+        Assert.Equal(held, runner.transform.position);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 

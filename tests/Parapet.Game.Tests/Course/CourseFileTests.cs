@@ -39,8 +39,9 @@ public sealed class CourseFileTests
         Assert.Equal(8f, course.Runner.ForwardMoveSpeed);
         Assert.Equal([7.6f, 8.3f, 7.9f], course.Rivals.Runners.Select(static r => r.ForwardMoveSpeed));
         Assert.Equal(-15f, course.Gravity);
-        Assert.Equal(4, course.Checkpoints.Length);
-        Assert.All(course.Checkpoints, c => Assert.Equal(3, c.CorrespondingPlatform.Length));
+        var revivePoints = course.Checkpoints.Where(static c => c.Prefab == "Checkpoint").ToArray();
+        Assert.Equal(4, revivePoints.Length);
+        Assert.All(revivePoints, c => Assert.Equal(3, c.CorrespondingPlatform.Length));
         Assert.Equal(new System.Numerics.Vector3(3f, 1.5f, 166f), course.Flag.Position);
     }
 
@@ -49,7 +50,7 @@ public sealed class CourseFileTests
         // A value out of range.
         { "\"forwardMoveSpeed\": 8,", "\"forwardMoveSpeed\": 0,", "$.runner.forwardMoveSpeed", "must be above 0 and at most 50, is 0" },
         { "\"gravity\": -15,", "\"gravity\": 3,", "$.gravity", "must be from -100 to -0.1, is 3" },
-        { "\"size\": [12, 30, 21]", "\"size\": [12, -30, 21]", "$.buildings[1].size", "every side must be above 0" },
+        { "\"size\": [20, 30, 21]", "\"size\": [20, -30, 21]", "$.buildings[1].size", "every side must be above 0" },
         { "\"fieldOfView\": 62", "\"fieldOfView\": 400", "$.camera.fieldOfView", "must be from 10 to 120, is 400" },
         { "\"from\": -40, \"to\": 260", "\"from\": 40, \"to\": -260", "$.backdrop.street.to", "must be beyond from (40), is -260" },
         { "\"names\": [\"Ada\", \"Bram\", \"Cleo\", \"Dax\", \"Esme\", \"Finn\"]", "\"names\": []", "$.rivals.names", "at least one name" },
@@ -64,7 +65,7 @@ public sealed class CourseFileTests
         // A reference that leads nowhere, a duplicate id.
         { "\"roof5-right\"] }", "\"roof6-right\"] }", "$.checkpoints[3].correspondingPlatform[2]", "no platform with id \"roof6-right\"" },
         { "{ \"id\": \"roof2\"", "{ \"id\": \"roof1\"", "$.buildings[1].id", "duplicate id \"roof1\" (first at $.buildings[0].id)" },
-        { "\"id\": \"parapet4\"", "\"id\": \"roof 4\"", "$.objects[2].id", "\"roof 4\" is not an id" },
+        { "\"id\": \"edge4\"", "\"id\": \"roof 4\"", "$.objects[2].id", "\"roof 4\" is not an id" },
         // Faults the reader finds: wrong types, unknown and missing fields, null, malformed text (with line and position).
         { "\"gravity\": -15,", "\"gravity\": \"down\",", "$.gravity", "line 5, position 20: $.gravity: must be a number" },
         { "\"seed\": 0,", "\"seed\": 99999999999,", "$.backdrop.seed", "must be a whole number from -2147483648 to 2147483647" },

@@ -79,9 +79,10 @@ public sealed class PrefabCatalogTests : GameTest
             Assert.Equal(b.Position.Y, box.transform.position.Y + b.Size.Y / 2f);
         }
         var checkpoints = EngineObject.FindObjectsOfType<Checkpoint>();
-        Assert.Equal(course.Checkpoints.Select(static c => c.Id).Order(), checkpoints.Select(static c => c.gameObject.Name).Order());
-        var last = checkpoints.Single(c => c.gameObject.Name == course.Checkpoints[^1].Id);
-        Assert.Equal(course.Checkpoints[^1].CorrespondingPlatform, last.correspondingPlatform.Select(static t => t.gameObject.Name));
+        var revivePoints = course.Checkpoints.Where(static c => c.Prefab == "Checkpoint").ToArray();
+        Assert.Equal(revivePoints.Select(static c => c.Id).Order(), checkpoints.Select(static c => c.gameObject.Name).Order());
+        var last = checkpoints.Single(c => c.gameObject.Name == revivePoints[^1].Id);
+        Assert.Equal(revivePoints[^1].CorrespondingPlatform, last.correspondingPlatform.Select(static t => t.gameObject.Name));
         Assert.Equal(course.Flag.Position, EngineObject.FindObjectOfType<EndFlag>()!.transform.position);
         Assert.Equal(course.Gravity, Physics.gravity.Y);
         Assert.Equal(course.Camera.FieldOfView, Camera.main!.fieldOfView);

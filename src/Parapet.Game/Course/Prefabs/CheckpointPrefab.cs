@@ -1,9 +1,10 @@
 using Parapet.Engine;
+using Parapet.Game.Content.CourseObjects;
 using Parapet.Game.Course.Files;
 
 namespace Parapet.Game.Course.Prefabs;
 
-/// <summary>A revive point: an unseen volume across the roof that hands passing rivals their next platform.</summary>
+/// <summary>A revive point: a volume across the roof under an arch, that hands passing rivals their next platform.</summary>
 internal static class CheckpointPrefab
 {
     public const string Name = "Checkpoint";
@@ -11,14 +12,6 @@ internal static class CheckpointPrefab
     public static GameObject Build(CourseCheckpoint entry, CourseBuild build)
     {
         var platforms = entry.CorrespondingPlatform.Select(id => build.Platforms[id]).ToArray();
-        var go = new GameObject(entry.Id);
-        go.transform.position = entry.Position;
-        go.AddComponent<BoxCollider>(b =>
-        {
-            b.isTrigger = true;
-            b.size = entry.Size;
-        });
-        go.AddComponent<Checkpoint>(c => c.correspondingPlatform = platforms);
-        return go;
+        return CheckpointBuilders.Checkpoint(entry.Id, entry.Position, entry.Size, platforms);
     }
 }

@@ -16,6 +16,9 @@ public sealed class CourseBuild(CourseFile course, PrefabCatalog catalog)
     /// <summary>The rivals' platforms by id.</summary>
     public Dictionary<string, Transform> Platforms { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The last gate of a timed level made so far: the next one made is the gate it wakes.</summary>
+    public CheckPointTrigger? LastGate { get; set; }
+
     /// <summary>An effect of the catalog, made under <paramref name="parent"/> at a local offset; null when it has no particle system.</summary>
     public ParticleSystem? Effect(string name, Transform parent, System.Numerics.Vector3 at = default)
     {

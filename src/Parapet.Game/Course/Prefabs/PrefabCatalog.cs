@@ -39,6 +39,8 @@ public sealed class PrefabCatalog
         c.Flags.Add(FinishFlagPrefab.Name, FinishFlagPrefab.Build);
         c.Checkpoints.Add(CheckpointPrefab.Name, CheckpointPrefab.Build);
         c.Objects.Add(ParapetPrefab.Name, ParapetPrefab.Build);
+        CourseObjectPrefabs.AddTo(c);
+        GatePrefabs.AddTo(c);
         foreach (var effect in EffectPrefabs.All) c.Effects.Add(effect.Name, effect);
         foreach (var style in BuildingStyles.All) c.Styles.Add(style.Name, style);
         foreach (var look in CourseLooks.All) c.Looks.Add(look.Name, look);

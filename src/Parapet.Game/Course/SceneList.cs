@@ -1,0 +1,37 @@
+using Parapet.Engine;
+using Parapet.Game.Content;
+
+namespace Parapet.Game;
+
+/// <summary>
+/// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
+/// rooftop levels in order, 12 and 13 the two open worlds. Until the levels and the open worlds exist, every
+/// rooftop level is the test course and each open world a "coming soon" page; this is the one place that says so.
+/// </summary>
+public static class SceneList
+{
+    public const int StartUp = 0;
+    public const int MainMenu = 1;
+    public const int FirstRooftopLevel = 2;
+    public const int LastRooftopLevel = 11;
+    public const int Bricks = 12;
+    public const int Industrial = 13;
+
+    public const string StartUpName = "startup";
+    public const string MainMenuName = "mainmenu";
+    public const string BricksName = "bricks";
+    public const string IndustrialName = "industrial";
+
+    /// <summary>Scene name of rooftop level <paramref name="number"/> (1–10).</summary>
+    public static string LevelName(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(StartUp, StartUpName, StartUpScene.Build);
+        host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
+        for (var index = FirstRooftopLevel; index <= LastRooftopLevel; index++)
+            host.Scenes.Register(index, LevelName(index - FirstRooftopLevel + 1), StandInLevel.Build);
+        host.Scenes.Register(Bricks, BricksName, scene => ComingSoonScene.Build(scene, "BRICKS"));
+        host.Scenes.Register(Industrial, IndustrialName, scene => ComingSoonScene.Build(scene, "INDUSTRIAL"));
+    }
+}

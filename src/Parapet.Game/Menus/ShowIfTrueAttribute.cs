@@ -1,0 +1,10 @@
+namespace Parapet.Game;
+
+/// <summary>For the scene editor: show the field only while another field is true (or false, inverted). Nothing reads it at run time.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
+public sealed class ShowIfTrueAttribute(string conditionalPropertyName, bool invertCondition) : Attribute
+{
+    public string ConditionalPropertyName { get; set; } = conditionalPropertyName;
+
+    public bool InvertCondition { get; set; } = invertCondition;
+}
