@@ -14,8 +14,9 @@ public sealed record LaunchOptions
           --screenshot FILE   save frame N (see --frames) as a PNG, then quit
           --frames N          run N frames, then quit
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
-          --autoplay          the race autopilot plays in the player's place (headless: prints how the race ended;
-                              exit 0 when it finished, 1 when it failed or ran past its frame budget)
+          --autoplay          the race autopilot plays in the player's place, on the test course unless --scene
+                              says otherwise (headless: prints how the race ended; exit 0 when it finished,
+                              1 when it failed or ran past its frame budget)
           --seed N            seed of the game's randomness (default: 1)
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
           --help              show this help

@@ -59,7 +59,8 @@ public static class Program
             Console.Error.WriteLine($"No scenario \"{name}\" (there are: {string.Join(", ", GameScenarios.Names)})");
             return 2;
         }
-        var sceneName = scenario?.Scene ?? options.Scene ?? GameScenes.StartScene;
+        // The autopilot plays races, not menus: with no scene asked for it races the test course.
+        var sceneName = scenario?.Scene ?? options.Scene ?? (options.Autoplay ? TestCourse.SceneName : GameScenes.StartScene);
         var start = host.Scenes.Resolve(sceneName);
         if (start is null)
         {

@@ -73,8 +73,8 @@ public sealed class RaceOutcomeReporter : EngineSystem
                 return;
             }
             if (manager.gameStarted) raceTime += Time.deltaTime;
-            // The test course's screen says so when the runner misses a roof; there is no revive to be had on it.
-            if (status != null && status.state == TestCourseStatus.Fell)
+            // A revive takes a rewarded video, so without an advert manager a failed race stays failed.
+            if (Failed() && AdsManager.instance == null)
                 End(RaceOutcome.Fail($"the runner fell off the roofs{Whereabouts()} and no revive is possible"));
             return;
         }
@@ -108,7 +108,20 @@ public sealed class RaceOutcomeReporter : EngineSystem
         goldMoved = false;
     }
 
-    private string Whereabouts() => flag != null && race != null && race.gameStarted ? $" at {flag.progressText} of the course" : race == null ? " with no race in the scene" : " before the race started";
+    /// <summary>The screen says the race is lost: the level-failed window, or the test course's own fall panel.</summary>
+    private bool Failed()
+    {
+        var ui = UIManager.Instance;
+        if (ui != null && ui.LevelFailed != null && ui.LevelFailed.activeInHierarchy) return true;
+        return status != null && status.state == TestCourseStatus.Fell;
+    }
+
+    private string Whereabouts()
+    {
+        if (race == null) return " with no race in the scene";
+        if (!race.gameStarted) return " before the race started";
+        return flag != null ? $" at {flag.progressText} of the course" : "";
+    }
 
     private void End(RaceOutcome outcome)
     {
