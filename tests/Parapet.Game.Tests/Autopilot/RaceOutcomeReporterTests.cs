@@ -109,7 +109,7 @@ public sealed class RaceOutcomeReporterTests : GameTest
         Host.RunSeconds(0.7f);
         GameManager.Instance!.StartGame();
         Host.RunSeconds(0.3f);
-        runner.transform.position = new Vector3(9f, 0.5f, 10f);
+        runner.transform.position = new Vector3(14f, 0.5f, 10f);
 
         Assert.True(Host.RunUntil(() => reporter.Outcome is not null, 300), "the fall was not noticed");
 
