@@ -18,6 +18,9 @@ public sealed class RaceOutcomeReporter : EngineSystem
     /// <summary>With nothing counted up, the race is over this many frames after the flag (longer than the end window's reveal).</summary>
     private const int NothingPaidAfterFrames = 300;
 
+    /// <summary>A revive (a rewarded video, then the runner put back) closes the level-failed window well within this.</summary>
+    private const int ReviveWaitFrames = 600;
+
     private GameManager? race;
     private PlayerScript? runner;
     private EndFlag? flag;
@@ -32,6 +35,7 @@ public sealed class RaceOutcomeReporter : EngineSystem
     private int framesSinceFlag;
     private int framesGoldStill;
     private bool goldMoved;
+    private int framesFailed;
 
     /// <summary>Frames the whole run may take before a race that has not ended counts as stuck.</summary>
     public int FrameBudget { get; set; } = DefaultFrameBudget;
@@ -53,6 +57,7 @@ public sealed class RaceOutcomeReporter : EngineSystem
         status = EngineObject.FindObjectOfType<TestCourseStatus>();
         raceTime = 0f;
         atFlag = false;
+        framesFailed = 0;
     }
 
     protected override void EndFrame()
@@ -73,9 +78,7 @@ public sealed class RaceOutcomeReporter : EngineSystem
                 return;
             }
             if (manager.gameStarted) raceTime += Time.deltaTime;
-            // A revive takes a rewarded video, so without an advert manager a failed race stays failed.
-            if (Failed() && AdsManager.instance == null)
-                End(RaceOutcome.Fail($"the runner fell off the roofs{Whereabouts()} and no revive is possible"));
+            if (FailedForGood()) End(RaceOutcome.Fail($"the runner fell off the roofs{Whereabouts()} and no revive is possible"));
             return;
         }
 
@@ -108,12 +111,17 @@ public sealed class RaceOutcomeReporter : EngineSystem
         goldMoved = false;
     }
 
-    /// <summary>The screen says the race is lost: the level-failed window, or the test course's own fall panel.</summary>
-    private bool Failed()
+    /// <summary>
+    /// The screen says the race is lost and nothing brings it back: the test course's own fall panel, which offers
+    /// only a retry, or a level-failed window that a revive has not closed within its time.
+    /// </summary>
+    private bool FailedForGood()
     {
+        if (status != null && status.state == TestCourseStatus.Fell) return true;
         var ui = UIManager.Instance;
-        if (ui != null && ui.LevelFailed != null && ui.LevelFailed.activeInHierarchy) return true;
-        return status != null && status.state == TestCourseStatus.Fell;
+        var failed = ui != null && ui.LevelFailed != null && ui.LevelFailed.activeInHierarchy;
+        framesFailed = failed ? framesFailed + 1 : 0;
+        return framesFailed >= ReviveWaitFrames;
     }
 
     private string Whereabouts()

@@ -33,8 +33,13 @@ public sealed class RaceOutcomeReporterTests : GameTest
         return reporter;
     }
 
+    private GameObject levelFailed = null!;
+
     private void RigScene(int prize = 0, int revealFrames = 0) => BuildScene(() =>
     {
+        levelFailed = new GameObject("LevelFailed");
+        levelFailed.SetActive(false);
+        new GameObject("UIManager").AddComponent<UIManager>(u => u.LevelFailed = levelFailed);
         rig = RaceRig.Build(rivals: 2);
         // The player leads.
         rig.Runner.transform.position = new Vector3(0f, 0f, 5f);
@@ -97,6 +102,28 @@ public sealed class RaceOutcomeReporterTests : GameTest
         Assert.Equal("race failed: timed out after 50 frames before the race started", reporter.Outcome?.Line);
         Assert.True(Host.QuitRequested);
         Assert.Single(said);
+    }
+
+    // A revive closes the level-failed window and the race goes on; a window left open means none is to be had.
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(null, true)]
+    public void TheLevelFailedWindow_FailsTheRace_OnlyWhenNoReviveClosesIt(int? revivedAfter, bool failed)
+    {
+        var reporter = Reporter();
+        RigScene();
+        rig.Manager.StartGame();
+        Host.RunFrames(10);
+        levelFailed.SetActive(true);
+
+        for (var f = 0; f < 700; f++)
+        {
+            if (f == revivedAfter) levelFailed.SetActive(false);
+            Host.RunFrames(1);
+        }
+
+        Assert.Equal(failed, reporter.Outcome is not null);
+        if (failed) Assert.Equal("race failed: the runner fell off the roofs at 0% of the course and no revive is possible", reporter.Outcome!.Line);
     }
 
     [Fact]
