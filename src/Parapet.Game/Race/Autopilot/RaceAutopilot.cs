@@ -61,6 +61,8 @@ public sealed class RaceAutopilot : IRunnerDriver
 
         var manager = GameManager.Instance;
         if (manager == null || !manager.gameStarted || manager.gameEnded) return default;
+        // It races rooftops; walking the open world with the manual stick is not its to play.
+        if (!runner.autoMove) return default;
 
         if (steps++ % LookEverySteps == 0) LookAndPlan(runner, at);
         // Against a wall the runner itself stops the stick from pushing it in.
