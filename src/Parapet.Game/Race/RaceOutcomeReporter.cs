@@ -4,37 +4,31 @@ namespace Parapet.Game;
 
 /// <summary>
 /// Watches each race from outside, through what the scene shows, and says once how it ended: the player's
-/// place at the flag, the race time and the prize paid into "Gold"; or why it failed (a fall with no revive
-/// to be had, or a race that ran past its frame budget). It changes nothing in the race.
+/// place at the flag, the race clock and the prize the end window counted into "Gold"; or why it failed (a
+/// level-failed window that no revive closed, or a race still running at the frame budget). It changes
+/// nothing in the race.
 /// </summary>
 public sealed class RaceOutcomeReporter : EngineSystem
 {
     /// <summary>Three minutes at 60 frames a second: far longer than any race, so only a stuck one reaches it.</summary>
     public const int DefaultFrameBudget = 60 * 180;
 
-    /// <summary>Once the balance has been counting up, it is paid when it has held still this many frames.</summary>
-    private const int PaidAfterStillFrames = 30;
-
-    /// <summary>With nothing counted up, the race is over this many frames after the flag (longer than the end window's reveal).</summary>
-    private const int NothingPaidAfterFrames = 300;
-
     /// <summary>A revive (a rewarded video, then the runner put back) closes the level-failed window well within this.</summary>
     private const int ReviveWaitFrames = 600;
+
+    /// <summary>The end window reveals the result and counts up to 199 gold within this; a count-up not done by then is not coming.</summary>
+    private const int PrizeWaitFrames = 900;
 
     private GameManager? race;
     private PlayerScript? runner;
     private EndFlag? flag;
-    private TestCourseStatus? status;
     private int frames;
     private float raceTime;
     private bool atFlag;
     private int place;
     private int runners;
     private int goldAtFlag;
-    private int lastGold;
     private int framesSinceFlag;
-    private int framesGoldStill;
-    private bool goldMoved;
     private int framesFailed;
 
     /// <summary>Frames the whole run may take before a race that has not ended counts as stuck.</summary>
@@ -54,7 +48,6 @@ public sealed class RaceOutcomeReporter : EngineSystem
         race = EngineObject.FindObjectOfType<GameManager>();
         runner = EngineObject.FindObjectOfType<PlayerScript>();
         flag = EngineObject.FindObjectOfType<EndFlag>();
-        status = EngineObject.FindObjectOfType<TestCourseStatus>();
         raceTime = 0f;
         atFlag = false;
         framesFailed = 0;
@@ -70,58 +63,38 @@ public sealed class RaceOutcomeReporter : EngineSystem
 
     private void Follow(GameManager manager, PlayerScript player)
     {
+        var ui = UIManager.Instance;
         if (!atFlag)
         {
             if (manager.gameEnded)
             {
-                ReachFlag(player);
+                ReachFlag(player, ui);
                 return;
             }
             if (manager.gameStarted) raceTime += Time.deltaTime;
-            if (FailedForGood()) End(RaceOutcome.Fail($"the runner fell off the roofs{Whereabouts()} and no revive is possible"));
+            var failed = ui != null && ui.LevelFailed != null && ui.LevelFailed.activeInHierarchy;
+            framesFailed = failed ? framesFailed + 1 : 0;
+            if (framesFailed >= ReviveWaitFrames) End(RaceOutcome.Fail($"the runner fell off the roofs{Whereabouts()} and no revive is possible"));
             return;
         }
 
         framesSinceFlag++;
-        var gold = PlayerPrefs.GetInt(SavedKeys.Gold);
-        if (gold != lastGold)
-        {
-            goldMoved = true;
-            framesGoldStill = 0;
-            lastGold = gold;
-        }
-        else
-        {
-            framesGoldStill++;
-        }
-        if (goldMoved ? framesGoldStill >= PaidAfterStillFrames : framesSinceFlag >= NothingPaidAfterFrames)
-            End(RaceOutcome.Finish(place, runners, raceTime, gold - goldAtFlag));
+        var paid = PlayerPrefs.GetInt(SavedKeys.Gold) - goldAtFlag;
+        // With no in-game screen nothing is paid; with one, its end sequence draws the prize and then pays it a gold a frame.
+        var settled = ui == null || (ui.goldEarned > 0 && paid >= ui.goldEarned) || framesSinceFlag >= PrizeWaitFrames;
+        if (settled) End(RaceOutcome.Finish(place, runners, raceTime, paid));
     }
 
-    // The place is the one frozen as the runner crossed; the prize comes after.
-    private void ReachFlag(PlayerScript player)
+    // The place is the one frozen as the runner crossed, the time the screen's race clock; the prize comes after.
+    private void ReachFlag(PlayerScript player, UIManager? ui)
     {
         atFlag = true;
         var meter = player.GetComponent<DistanceMeter>();
         place = meter != null ? meter.positionInRace : 0;
         runners = flag != null ? flag.distanceFromtheEnd.Count : 1;
-        goldAtFlag = lastGold = PlayerPrefs.GetInt(SavedKeys.Gold);
+        if (ui != null) raceTime = ui.timeElapsed;
+        goldAtFlag = PlayerPrefs.GetInt(SavedKeys.Gold);
         framesSinceFlag = 0;
-        framesGoldStill = 0;
-        goldMoved = false;
-    }
-
-    /// <summary>
-    /// The screen says the race is lost and nothing brings it back: the test course's own fall panel, which offers
-    /// only a retry, or a level-failed window that a revive has not closed within its time.
-    /// </summary>
-    private bool FailedForGood()
-    {
-        if (status != null && status.state == TestCourseStatus.Fell) return true;
-        var ui = UIManager.Instance;
-        var failed = ui != null && ui.LevelFailed != null && ui.LevelFailed.activeInHierarchy;
-        framesFailed = failed ? framesFailed + 1 : 0;
-        return framesFailed >= ReviveWaitFrames;
     }
 
     private string Whereabouts()

@@ -9,7 +9,7 @@ namespace Parapet.Game.Tests.Autopilot;
 /// </summary>
 internal static class AutopilotRace
 {
-    public sealed record Result(RaceOutcome? Outcome, ulong Hash, int GoldGained, float LowestY, bool RanAlongAWall, int CaughtExceptions);
+    public sealed record Result(RaceOutcome? Outcome, ulong Hash, int GoldGained, bool EndWindowShown, float LowestY, bool RanAlongAWall, int CaughtExceptions);
 
     private static readonly SceneDefinition Empty = new() { BuildIndex = -1, Name = "empty", Build = _ => { } };
 
@@ -42,7 +42,8 @@ internal static class AutopilotRace
                 lowest = MathF.Min(lowest, runner.transform.position.Y);
                 alongAWall |= !runner.grounded && (runner.onLeftWall || runner.onRightWall);
             }
-            return new Result(reporter.Outcome, hash, PlayerPrefs.GetInt(SavedKeys.Gold) - goldBefore, lowest, alongAWall, host.CaughtExceptions);
+            var endWindow = UIManager.Instance is { endGameWindow: { } window } && window.activeInHierarchy;
+            return new Result(reporter.Outcome, hash, PlayerPrefs.GetInt(SavedKeys.Gold) - goldBefore, endWindow, lowest, alongAWall, host.CaughtExceptions);
         }
         finally
         {

@@ -10,7 +10,7 @@ public sealed class AutopilotRaceTests : GameTest
     private static readonly Lazy<AutopilotRace.Result> Seed3 = new(() => AutopilotRace.Run(seed: 3));
 
     [Fact]
-    public void OnTheTestCourse_ItStartsTheRace_KeepsToTheRoofs_RunsAlongTheCorridorWall_AndPlacesWell()
+    public void OnTheTestCourse_ItKeepsToTheRoofs_RunsAlongTheCorridorWall_PlacesWell_AndThePrizeIsPaid()
     {
         var race = Seed3.Value;
 
@@ -19,7 +19,9 @@ public sealed class AutopilotRaceTests : GameTest
         Assert.Equal(4, race.Outcome.Runners);
         Assert.InRange(race.Outcome.Place, 1, 2);
         Assert.InRange(race.Outcome.RaceTime, 15f, 30f);
-        // The prize is what reached the balance after the flag (the race itself has no coins to pick up).
+        // The end window counted its prize into the balance (no coin lies on the autopilot's line).
+        Assert.True(race.EndWindowShown);
+        Assert.InRange(race.Outcome.Prize, race.Outcome.Place == 1 ? 100 : 10, race.Outcome.Place == 1 ? 199 : 99);
         Assert.Equal(race.GoldGained, race.Outcome.Prize);
         Assert.True(race.LowestY > -1f, $"the runner went down to y {race.LowestY:F1}");
         Assert.True(race.RanAlongAWall, "the runner never ran along a wall");
@@ -35,6 +37,33 @@ public sealed class AutopilotRaceTests : GameTest
         Assert.True(first.Outcome is { Finished: true }, first.Outcome?.Line);
         Assert.Equal(first.Outcome!.Line, again.Outcome?.Line);
         Assert.Equal(first.Hash, again.Hash);
+    }
+
+    [Fact]
+    public void ItStartsTheRaceByTappingTheScreen_AndAfterAFall_TapsRevive_WithNoAdvertReadyTheRaceFails()
+    {
+        TestCourse.Register(Host);
+        Host.AddSystem(new Autoplay());
+        var reporter = new RaceOutcomeReporter();
+        Host.AddSystem(reporter);
+        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
+        var ui = UIManager.Instance!;
+        var runner = EngineObject.FindObjectOfType<PlayerScript>()!;
+
+        Assert.True(Host.RunUntil(() => !ui.handUI!.activeSelf, 120), "the hand hint was never tapped");
+        Assert.True(Host.RunUntil(() => GameManager.Instance!.gameStarted, 60), "the start button was never tapped");
+        Assert.False(ui.StartBtn!.activeSelf);
+
+        Host.RunSeconds(0.5f);
+        // Past the last roof, where there is nothing to steer for.
+        runner.transform.position = new System.Numerics.Vector3(0f, 0.5f, 200f);
+        Assert.True(Host.RunUntil(() => ui.LevelFailed!.activeSelf, 300), "the fall did not fail the level");
+        // Pressing revive is what sets the screen's revive under way.
+        Assert.True(Host.RunUntil(() => ui.notShowInt, 60), "revive was never tapped");
+
+        Assert.True(Host.RunUntil(() => reporter.Outcome is not null, 700), "the failed race was never said");
+        Assert.Matches(@"^race failed: the runner fell off the roofs at -?\d+% of the course and no revive is possible$", reporter.Outcome!.Line);
+        Assert.Equal(0, Host.CaughtExceptions);
     }
 
     // Reads the thread's allocation counter around the systems' physics step, so its bytes can be taken out.

@@ -10,21 +10,6 @@ public sealed class RaceOutcomeReporterTests : GameTest
     private RaceRig rig = null!;
     private readonly List<RaceOutcome> said = new();
 
-    // The end window's count-up: after a reveal, one gold a frame into the balance.
-    private sealed class CountUp : Behaviour
-    {
-        public int delayFrames;
-        public int prize;
-
-        protected override void Update()
-        {
-            if (GameManager.Instance == null || !GameManager.Instance.gameEnded) return;
-            if (delayFrames-- > 0 || prize <= 0) return;
-            prize--;
-            PlayerPrefs.SetInt(SavedKeys.Gold, PlayerPrefs.GetInt(SavedKeys.Gold) + 1);
-        }
-    }
-
     private RaceOutcomeReporter Reporter(int budget = RaceOutcomeReporter.DefaultFrameBudget)
     {
         var reporter = new RaceOutcomeReporter { FrameBudget = budget, QuitWhenDone = true };
@@ -34,59 +19,57 @@ public sealed class RaceOutcomeReporterTests : GameTest
     }
 
     private GameObject levelFailed = null!;
+    private UIManager? screen;
 
-    private void RigScene(int prize = 0, int revealFrames = 0) => BuildScene(() =>
+    /// <summary>A race with the in-game screen's level-failed window and end sequence, or with no screen at all.</summary>
+    private void RigScene(bool withScreen = true) => BuildScene(() =>
     {
-        levelFailed = new GameObject("LevelFailed");
-        levelFailed.SetActive(false);
-        new GameObject("UIManager").AddComponent<UIManager>(u => u.LevelFailed = levelFailed);
         rig = RaceRig.Build(rivals: 2);
         // The player leads.
         rig.Runner.transform.position = new Vector3(0f, 0f, 5f);
         var flag = new GameObject("Flag").AddComponent<EndFlag>(f => f.playerParent = rig.Runners);
         flag.transform.position = new Vector3(0f, 0f, 100f);
-        new GameObject("EndWindow").AddComponent<CountUp>(c =>
-        {
-            c.prize = prize;
-            c.delayFrames = revealFrames;
-        });
+        levelFailed = new GameObject("LevelFailed");
+        levelFailed.SetActive(false);
+        screen = withScreen ? new GameObject("UIManager").AddComponent<UIManager>(u => u.LevelFailed = levelFailed) : null;
     });
 
     [Fact]
-    public void AFinishedRace_IsSaidOnceThePrizeIsCountedIn_WithThePlaceAndTheTimeOfThisSceneOnly()
+    public void AFinishedRace_IsSaidOnceTheEndWindowHasCountedInItsPrize_WithThePlaceAndTheTimeOfThisSceneOnly()
     {
         var reporter = Reporter();
+        var before = PlayerPrefs.GetInt(SavedKeys.Gold);
         // A race that is left for a new one does not count.
         RigScene();
         rig.Manager.StartGame();
         Host.RunFrames(60);
-        RigScene(prize: 40, revealFrames: 150);
+        RigScene();
         Host.RunFrames(1);
         rig.Manager.StartGame();
         Host.RunFrames(30);
         rig.Manager.EndGame();
 
-        Host.RunFrames(150 + 20);
+        // Half way through the count-up nothing is said yet.
+        Assert.True(Host.RunUntil(() => screen!.goldEarned > 0 && PlayerPrefs.GetInt(SavedKeys.Gold) - before > screen.goldEarned / 2, 600), "no count-up");
         Assert.Null(reporter.Outcome);
         Assert.True(Host.RunUntil(() => reporter.Outcome is not null, 200), "nothing was said after the count-up");
 
-        Assert.Equal("race finished: place 1 of 3, 0.50 s, +40 gold", reporter.Outcome!.Line);
+        Assert.Equal(PlayerPrefs.GetInt(SavedKeys.Gold) - before, screen!.goldEarned);
+        Assert.InRange(screen.goldEarned, 100, 199);
+        Assert.Equal($"race finished: place 1 of 3, 0.50 s, +{screen.goldEarned} gold", reporter.Outcome!.Line);
         Assert.Equal([reporter.Outcome], said);
         Assert.True(Host.QuitRequested);
     }
 
     [Fact]
-    public void AFinishWithNothingCountedIn_IsSaidWithNoPrize_OnceTheEndWindowWouldHavePaid()
+    public void AFinishWithNoScreenToPay_IsSaidAtOnce_WithNoPrize()
     {
         var reporter = Reporter();
-        RigScene();
+        RigScene(withScreen: false);
         rig.Manager.StartGame();
         Host.RunFrames(12);
         rig.Manager.EndGame();
-
-        Host.RunFrames(200);
-        Assert.Null(reporter.Outcome);
-        Host.RunFrames(200);
+        Host.RunFrames(2);
 
         Assert.Equal("race finished: place 1 of 3, 0.20 s, +0 gold", reporter.Outcome?.Line);
     }
@@ -124,23 +107,5 @@ public sealed class RaceOutcomeReporterTests : GameTest
 
         Assert.Equal(failed, reporter.Outcome is not null);
         if (failed) Assert.Equal("race failed: the runner fell off the roofs at 0% of the course and no revive is possible", reporter.Outcome!.Line);
-    }
-
-    [Fact]
-    public void AFallOffTheRoofs_FailsTheRace_ForNoReviveIsToBeHad()
-    {
-        var reporter = Reporter();
-        TestCourse.Register(Host);
-        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
-        var runner = EngineObject.FindObjectOfType<PlayerScript>()!;
-        Host.RunSeconds(0.7f);
-        GameManager.Instance!.StartGame();
-        Host.RunSeconds(0.3f);
-        runner.transform.position = new Vector3(14f, 0.5f, 10f);
-
-        Assert.True(Host.RunUntil(() => reporter.Outcome is not null, 300), "the fall was not noticed");
-
-        Assert.False(reporter.Outcome!.Finished);
-        Assert.Matches(@"^race failed: the runner fell off the roofs at \d+% of the course and no revive is possible$", reporter.Outcome.Line);
     }
 }

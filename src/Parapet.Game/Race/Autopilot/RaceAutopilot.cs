@@ -26,7 +26,7 @@ public sealed class RaceAutopilot : IRunnerDriver
 
     private readonly CourseLookAhead look = new();
     private readonly LanePlanner planner = new();
-    private readonly StartPresses presses;
+    private readonly ScreenPresses presses;
     private int steps;
     private bool placed;
     private float lineX;
@@ -36,7 +36,7 @@ public sealed class RaceAutopilot : IRunnerDriver
     private bool lookedForFlag;
     private int leanSide;
 
-    public RaceAutopilot(InputSystem input) => presses = new StartPresses(input);
+    public RaceAutopilot(InputSystem input) => presses = new ScreenPresses(input);
 
     /// <summary>The X it steers for now.</summary>
     public float LineX => lineX;
