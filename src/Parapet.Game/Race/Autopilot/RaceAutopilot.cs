@@ -4,8 +4,8 @@ using Parapet.Engine;
 namespace Parapet.Game.Race.Autopilot;
 
 /// <summary>
-/// Plays a rooftop race in the player's place. It does only what a player can do: it presses the start and
-/// moves the auto-run stick. It sees the course as a player does, by looking ahead (ray casts against the
+/// Plays a rooftop race in the player's place. It does only what a player can do: it taps the screen's
+/// controls (the start, a revive) and moves the auto-run stick. It sees the course as a player does, by looking ahead (ray casts against the
 /// course's own layers) and at the finish flag standing in the scene, and it steers only when the line it
 /// holds would run out, or to run along a wall over a gap; otherwise it runs straight. Everything it reads is the
 /// scene as it stands, so the same seed gives the same race.
@@ -37,12 +37,6 @@ public sealed class RaceAutopilot : IRunnerDriver
     private int leanSide;
 
     public RaceAutopilot(InputSystem input) => presses = new ScreenPresses(input);
-
-    /// <summary>The X it steers for now.</summary>
-    public float LineX => lineX;
-
-    /// <summary>-1 or +1 while it leans on a wall on that side to run along it, else 0.</summary>
-    public int LeanSide => leanSide;
 
     public RunnerIntent Drive(PlayerScript runner)
     {
