@@ -12,7 +12,9 @@ public class UIManager : Behaviour
 {
     private static readonly WaitForSeconds WaitEndDetails = new(0.5f);
 
-    public static UIManager? Instance;
+    private static readonly HostScoped<UIManager> scopedInstance = new();
+
+    public static UIManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public FloatingJoystickAuto? AutoJoyStick;
     public FloatingJoystickManual? ManualJoystick;

@@ -20,7 +20,9 @@ public class GameManager : Behaviour
 
     private static readonly WaitForSeconds WaitStop = new(StopDelay);
 
-    public static GameManager? Instance;
+    private static readonly HostScoped<GameManager> scopedInstance = new();
+
+    public static GameManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public PlayerScript? player;
     public CameraControls? mainCamera;
