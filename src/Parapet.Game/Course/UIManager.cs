@@ -51,8 +51,7 @@ public class UIManager : Behaviour
 
     public void AddGold(int amount)
     {
-        var gold = PlayerPrefs.GetInt(SavedKeys.Gold) + amount;
-        PlayerPrefs.SetInt(SavedKeys.Gold, gold);
+        var gold = GoldBalance.Add(amount);
         if (coinInfo != null) coinInfo.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
