@@ -63,8 +63,16 @@ public sealed class PreferenceFile
     /// or a folder stands where the file or its backup belongs. With <paramref name="mayRepair"/> false nothing is
     /// moved, and the result is false whenever something would have been.
     /// </summary>
-    public bool TryLoad(out Dictionary<string, PreferenceValue> values, bool mayRepair = true)
+    public bool TryLoad(out Dictionary<string, PreferenceValue> values, bool mayRepair = true) =>
+        TryLoad(out values, out _, mayRepair);
+
+    /// <summary>
+    /// As <see cref="TryLoad(out Dictionary{string, PreferenceValue}, bool)"/>; <paramref name="saveAtOnce"/> tells that
+    /// the values were kept from a file now set aside, so no file holds them until they are saved again.
+    /// </summary>
+    public bool TryLoad(out Dictionary<string, PreferenceValue> values, out bool saveAtOnce, bool mayRepair = true)
     {
+        saveAtOnce = false;
         if (BlockingFolder() is { } folder)
         {
             log(LogLevel.Error, $"Preference file {folder} is a folder, not a file, so it cannot be used; progress will not be saved this session");
@@ -75,6 +83,7 @@ public sealed class PreferenceFile
         if (main.State == ReadState.Good)
         {
             values = main.Values;
+            saveAtOnce = main.Dropped.Count > 0;
             return Salvaged(MainPath, main, mayRepair);
         }
         var backup = Read(BackupPath);
@@ -90,6 +99,7 @@ public sealed class PreferenceFile
             if (main.State == ReadState.Missing) log(LogLevel.Info, $"Preference file {MainPath} is missing; using its backup");
             else log(LogLevel.Warning, $"Using the backup {BackupPath} instead");
             values = backup.Values;
+            saveAtOnce = backup.Dropped.Count > 0;
             return Salvaged(BackupPath, backup, mayRepair) && safe;
         }
         if (backup.State == ReadState.Damaged)

@@ -138,7 +138,7 @@ public static class PreferenceFileFormat
                 values[entry.Name] = value;
                 continue;
             }
-            var raw = entry.Value.GetRawText();
+            var raw = string.Join(' ', entry.Value.GetRawText().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
             if (raw.Length > MaxQuotedLength) raw = raw[..MaxQuotedLength] + "…";
             dropped.Add($"the entry '{entry.Name}': {raw} is no valid int, float or string");
         }

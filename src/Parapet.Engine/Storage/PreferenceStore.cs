@@ -51,7 +51,7 @@ public sealed partial class PreferenceStore : EngineSystem
         var logs = Host.Logs;
         var f = new PreferenceFile(dir, fileSystem, logs.Write);
         folderLock = f.TryLock();
-        var saving = f.TryLoad(out var loaded, mayRepair: folderLock is not null);
+        var saving = f.TryLoad(out var loaded, out var saveAtOnce, mayRepair: folderLock is not null);
         foreach (var (k, v) in loaded)
         {
             values[k] = v;
@@ -60,6 +60,14 @@ public sealed partial class PreferenceStore : EngineSystem
         if (!saving || folderLock is null) return;
         file = f;
         StartWriter();
+        if (!saveAtOnce) return;
+        // What was kept from a file set aside is on no disk yet.
+        lock (gate)
+        {
+            foreach (var k in values.Keys) dirty.Add(k);
+            changeCount++;
+        }
+        Save();
     }
 
     public int GetInt(string key) => GetInt(key, 0);

@@ -54,6 +54,25 @@ public sealed class PreferenceFileFaultTests : IDisposable
         Assert.False(File.Exists(MainPath));
     }
 
+    [Fact]
+    public void TheKeptEntries_AreSavedAgainAtOnce_SoANextStartStillHasThem()
+    {
+        File.WriteAllBytes(MainPath, WholeFile("""{ "Gold": { "int": 99999999999 }, "LevelProgression": { "int": 5 } }"""));
+        using (var host = Host())
+        {
+            var store = new PreferenceStore(folder.Path);
+            host.AddSystem(store);
+            Assert.True(store.WaitUntilSaved(5000));
+        }
+
+        var fresh = new MemoryLogSink();
+        Assert.True(new PreferenceFile(folder.Path, log: fresh.Write).TryLoad(out var values));
+        Assert.Empty(fresh.Lines);
+        Assert.Equal(PreferenceValue.Of(5), values["LevelProgression"]);
+        Assert.False(values.ContainsKey("Gold"));
+        Assert.True(File.Exists(MainPath + ".damaged-1"));
+    }
+
     [Theory]
     [InlineData(PreferenceFile.FileName)]
     [InlineData(PreferenceFile.FileName + ".bak")]
