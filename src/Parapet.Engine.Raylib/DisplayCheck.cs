@@ -13,6 +13,9 @@ public static partial class DisplayCheck
     // A display that accepts the connection but never replies would block the connection for good.
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
+    private const int ConnectAttempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Null when a window can be opened, else a message saying why not.</summary>
     public static string? WhyNoDisplay()
     {
@@ -42,10 +45,18 @@ public static partial class DisplayCheck
         {
             try
             {
-                var connection = XOpenDisplay(display);
-                if (connection == IntPtr.Zero) return;
-                _ = XCloseDisplay(connection);
-                reply = Reply.Answered;
+                // A busy server now and then turns one connection away; a display that is not there never answers.
+                for (var attempt = 0; attempt < ConnectAttempts; attempt++)
+                {
+                    var connection = XOpenDisplay(display);
+                    if (connection != IntPtr.Zero)
+                    {
+                        _ = XCloseDisplay(connection);
+                        reply = Reply.Answered;
+                        return;
+                    }
+                    Thread.Sleep(RetryPause);
+                }
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
