@@ -16,8 +16,14 @@ public static partial class DisplayCheck
     private const int ConnectAttempts = 3;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
 
+    // Asked once per process: every connection the check makes is one more the server must take, and a server
+    // swamped with them turns the window library's own connection away, which crashes it.
+    private static readonly Lazy<string?> Verdict = new(Look);
+
     /// <summary>Null when a window can be opened, else a message saying why not.</summary>
-    public static string? WhyNoDisplay()
+    public static string? WhyNoDisplay() => Verdict.Value;
+
+    private static string? Look()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
