@@ -1,0 +1,170 @@
+using System.Numerics;
+using Parapet.Engine;
+
+namespace Parapet.Game.Race.Replays;
+
+/// <summary>
+/// Records the race of the scene it starts in: each frame's time and the input the game saw as the frame
+/// began, and each physics step the intent the runner's driver gave and where the runner stood, until
+/// <see cref="Finish"/> or the next scene. Its buffers are sized for a long race up front, so recording
+/// does not allocate step by step.
+/// </summary>
+public sealed class ReplayRecorder : EngineSystem
+{
+    /// <summary>Three minutes of frames: the longest race a recording expects; a longer one grows the buffers once.</summary>
+    private const int ExpectedFrames = 60 * 180;
+
+    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+
+    private float[] frameTimes = new float[ExpectedFrames];
+    private int[] firstInput = new int[ExpectedFrames + 1];
+    private ReplayInput[] inputs = new ReplayInput[4096];
+    private ReplayStep[] steps = new ReplayStep[ExpectedFrames * 2];
+    private ReplayCheckpoint[] checkpoints = new ReplayCheckpoint[64];
+    private int frames;
+    private int inputCount;
+    private int stepCount;
+    private int checkpointCount;
+    private GamepadState lastGamepad;
+
+    private Scene? scene;
+    private PlayerScript? runner;
+    private RecordingDriver? wrapper;
+    private Transform? lastCheckpoint;
+    private bool stopped;
+
+    /// <summary>Right after the input latches its frame, so what is recorded is what the game will read.</summary>
+    public override int Order => -999;
+
+    public bool Recording => scene is not null && !stopped;
+
+    protected override void SceneLoaded(Scene loaded)
+    {
+        if (scene is null)
+        {
+            scene = loaded;
+            runner = EngineObject.FindObjectOfType<PlayerScript>();
+        }
+        else
+        {
+            stopped = true;
+        }
+    }
+
+    protected override void BeginFrame()
+    {
+        if (!Recording) return;
+        if (frames == frameTimes.Length) GrowFrames();
+        frameTimes[frames] = Time.unscaledDeltaTime;
+        RecordInput(Host.GetSystem<InputSystem>());
+        frames++;
+        firstInput[frames] = inputCount;
+    }
+
+    /// <summary>Other systems put their driver in at scene load; the recording wraps whichever it finds.</summary>
+    protected override void BeforeFixedSteps()
+    {
+        if (!Recording || runner == null) return;
+        if (runner.driver is RecordingDriver current && current == wrapper) return;
+        wrapper = new RecordingDriver(runner.driver ?? StickDriver.Shared, this);
+        runner.driver = wrapper;
+    }
+
+    internal void RecordStep(PlayerScript player, RunnerIntent intent)
+    {
+        if (!Recording) return;
+        if (stepCount == steps.Length) Array.Resize(ref steps, steps.Length * 2);
+        steps[stepCount] = new ReplayStep(intent, player.transform.position);
+        if (player.lastCheckpoint != null && player.lastCheckpoint != lastCheckpoint)
+        {
+            lastCheckpoint = player.lastCheckpoint;
+            if (checkpointCount == checkpoints.Length) Array.Resize(ref checkpoints, checkpoints.Length * 2);
+            var ui = UIManager.Instance;
+            checkpoints[checkpointCount] = new ReplayCheckpoint(checkpointCount, stepCount, ui != null ? ui.timeElapsed : 0f);
+            checkpointCount++;
+        }
+        stepCount++;
+    }
+
+    /// <summary>Ends the recording with how the race ended and gives it; null when nothing was recorded.</summary>
+    public Replay? Finish(RaceOutcome? outcome)
+    {
+        if (scene is null) return null;
+        stopped = true;
+        return new Replay
+        {
+            Header = new ReplayHeader
+            {
+                GameVersion = ReplayLevels.GameVersion,
+                Level = scene.name,
+                LevelHash = ReplayLevels.HashOf(scene.name),
+                Character = PlayerPrefs.GetInt(SavedKeys.ChoosenCharacter, SavedKeys.ChoosenCharacterDefault),
+                Seed = Host.Options.Seed,
+                ScreenWidth = Host.Screen.Width,
+                ScreenHeight = Host.Screen.Height,
+                FixedStep = Time.fixedDeltaTime,
+            },
+            FrameTimes = frameTimes[..frames],
+            FirstInput = firstInput[..(frames + 1)],
+            Inputs = inputs[..inputCount],
+            Steps = steps[..stepCount],
+            Checkpoints = checkpoints[..checkpointCount],
+            Outcome = outcome,
+        };
+    }
+
+    private void RecordInput(InputSystem input)
+    {
+        foreach (var key in Keys)
+        {
+            if (input.GetKeyDown(key)) Add(ReplayInputKind.KeyDown, (int)key);
+            else if (input.GetKeyUp(key)) Add(ReplayInputKind.KeyUp, (int)key);
+        }
+        for (var b = 0; b < 3; b++)
+        {
+            if (input.GetMouseButtonDown(b)) Add(ReplayInputKind.MouseButtonDown, b);
+            else if (input.GetMouseButtonUp(b)) Add(ReplayInputKind.MouseButtonUp, b);
+        }
+        var size = new Vector2(Host.Screen.Width, Host.Screen.Height);
+        var canceled = false;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            var at = t.position / size;
+            switch (t.phase)
+            {
+                case TouchPhase.Began: Add(ReplayInputKind.PointerDown, t.fingerId, at); break;
+                case TouchPhase.Moved: Add(ReplayInputKind.PointerMove, t.fingerId, at); break;
+                case TouchPhase.Ended: Add(ReplayInputKind.PointerUp, t.fingerId, at); break;
+                case TouchPhase.Canceled when !canceled:
+                    Add(ReplayInputKind.CancelPointers, 0);
+                    canceled = true;
+                    break;
+            }
+        }
+        var pad = input.GamepadNow;
+        if (!SameGamepad(pad, lastGamepad))
+        {
+            Add(ReplayInputKind.Gamepad, (int)pad.buttons, pad.leftStick);
+            Add(ReplayInputKind.GamepadExtra, pad.connected ? 1 : 0, pad.rightStick);
+            Add(ReplayInputKind.GamepadTriggers, 0, new Vector2(pad.leftTrigger, pad.rightTrigger));
+            lastGamepad = pad;
+        }
+    }
+
+    private static bool SameGamepad(in GamepadState a, in GamepadState b) =>
+        a.connected == b.connected && a.buttons == b.buttons && a.leftStick == b.leftStick && a.rightStick == b.rightStick
+        && a.leftTrigger == b.leftTrigger && a.rightTrigger == b.rightTrigger;
+
+    private void Add(ReplayInputKind kind, int code, Vector2 at = default)
+    {
+        if (inputCount == inputs.Length) Array.Resize(ref inputs, inputs.Length * 2);
+        inputs[inputCount++] = new ReplayInput(kind, code, at.X, at.Y);
+    }
+
+    private void GrowFrames()
+    {
+        Array.Resize(ref frameTimes, frameTimes.Length * 2);
+        Array.Resize(ref firstInput, frameTimes.Length + 1);
+    }
+}
