@@ -83,6 +83,8 @@ public static class Program
             return 2;
         }
 
+        // Every race keeps its level's best time and races its ghost; a replay watched is not a race run.
+        if (replay is null) host.AddSystem(new BestTimeGhosts());
         if (options.Autoplay) host.AddSystem(new Autoplay());
         var outcome = options.Autoplay || options.RecordPath is not null || replay is not null ? ReportOutcome(host, options) : null;
         using var played = replay is null ? null : ReplayStartup.Play(host, replay);

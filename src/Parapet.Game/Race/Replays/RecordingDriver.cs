@@ -9,4 +9,7 @@ internal sealed class RecordingDriver(IRunnerDriver inner, ReplayRecorder record
         recorder.RecordStep(runner, intent);
         return intent;
     }
+
+    /// <summary>Whether <paramref name="recording"/> already records through this driver or one it wraps.</summary>
+    public bool Includes(ReplayRecorder recording) => recorder == recording || (inner is RecordingDriver r && r.Includes(recording));
 }

@@ -21,6 +21,9 @@ public sealed class Replay
 
     public required ReplayCheckpoint[] Checkpoints { get; init; }
 
+    /// <summary>The first physics step of the race proper (the start pressed); a ghost runs from here.</summary>
+    public int RaceStartStep { get; init; }
+
     /// <summary>How the recorded race ended; null when the recording stopped before it did.</summary>
     public RaceOutcome? Outcome { get; init; }
 

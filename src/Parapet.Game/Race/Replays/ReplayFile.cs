@@ -137,6 +137,7 @@ public static class ReplayFile
             w.Write(s.Position.Y);
             w.Write(s.Position.Z);
         }
+        w.Write(r.RaceStartStep);
         w.Write(r.Checkpoints.Length);
         foreach (var c in r.Checkpoints)
         {
@@ -198,6 +199,7 @@ public static class ReplayFile
             var intent = new RunnerIntent(r.Float("stick", -1f, 1f), r.Float("stick", -1f, 1f), r.Bool("jump"));
             steps[s] = new ReplayStep(intent, new Vector3(r.Float("position", -1e6f, 1e6f), r.Float("position", -1e6f, 1e6f), r.Float("position", -1e6f, 1e6f)));
         }
+        var raceStart = r.Int("race start", 0, steps.Length);
         var checkpoints = new ReplayCheckpoint[r.Count("checkpoints", CheckpointBytes)];
         for (var c = 0; c < checkpoints.Length; c++)
             checkpoints[c] = new ReplayCheckpoint(r.Int("checkpoint", 0, 100_000), r.Int("checkpoint step", 0, steps.Length), r.Float("checkpoint time", 0f, 1e6f));
@@ -210,6 +212,7 @@ public static class ReplayFile
             Inputs = inputs,
             Steps = steps,
             Checkpoints = checkpoints,
+            RaceStartStep = raceStart,
             Outcome = outcome,
         };
     }

@@ -32,23 +32,35 @@ public sealed class ReplayRecorder : EngineSystem
     private RecordingDriver? wrapper;
     private Transform? lastCheckpoint;
     private bool stopped;
+    private int raceStartStep = -1;
+
+    /// <summary>Records each scene that has a runner afresh, not only the first (the best-time ghosts keep every race).</summary>
+    public bool EveryScene { get; init; }
 
     /// <summary>Right after the input latches its frame, so what is recorded is what the game will read.</summary>
     public override int Order => -999;
 
     public bool Recording => scene is not null && !stopped;
 
+    /// <summary>Checkpoints the runner has reached in the race being recorded.</summary>
+    public int CheckpointCount => checkpointCount;
+
+    public ReplayCheckpoint Checkpoint(int index) => checkpoints[index];
+
     protected override void SceneLoaded(Scene loaded)
     {
-        if (scene is null)
-        {
-            scene = loaded;
-            runner = EngineObject.FindObjectOfType<PlayerScript>();
-        }
-        else
+        if (scene is not null && !EveryScene)
         {
             stopped = true;
+            return;
         }
+        runner = EngineObject.FindObjectOfType<PlayerScript>();
+        scene = EveryScene && runner == null ? null : loaded;
+        stopped = false;
+        frames = inputCount = stepCount = checkpointCount = 0;
+        raceStartStep = -1;
+        lastCheckpoint = null;
+        wrapper = null;
     }
 
     protected override void BeginFrame()
@@ -65,7 +77,7 @@ public sealed class ReplayRecorder : EngineSystem
     protected override void BeforeFixedSteps()
     {
         if (!Recording || runner == null) return;
-        if (runner.driver is RecordingDriver current && current == wrapper) return;
+        if (runner.driver is RecordingDriver current && current.Includes(this)) return;
         wrapper = new RecordingDriver(runner.driver ?? StickDriver.Shared, this);
         runner.driver = wrapper;
     }
@@ -75,12 +87,14 @@ public sealed class ReplayRecorder : EngineSystem
         if (!Recording) return;
         if (stepCount == steps.Length) Array.Resize(ref steps, steps.Length * 2);
         steps[stepCount] = new ReplayStep(intent, player.transform.position);
-        if (player.lastCheckpoint != null && player.lastCheckpoint != lastCheckpoint)
+        if (raceStartStep < 0 && GameManager.Instance is { gameStarted: true }) raceStartStep = stepCount;
+        // A checkpoint is touched during a step; the step before this one is where it was reached.
+        if (player.lastCheckpoint != null && player.lastCheckpoint != lastCheckpoint && stepCount > 0)
         {
             lastCheckpoint = player.lastCheckpoint;
             if (checkpointCount == checkpoints.Length) Array.Resize(ref checkpoints, checkpoints.Length * 2);
             var ui = UIManager.Instance;
-            checkpoints[checkpointCount] = new ReplayCheckpoint(checkpointCount, stepCount, ui != null ? ui.timeElapsed : 0f);
+            checkpoints[checkpointCount] = new ReplayCheckpoint(checkpointCount, stepCount - 1, ui != null ? ui.timeElapsed : 0f);
             checkpointCount++;
         }
         stepCount++;
@@ -109,6 +123,7 @@ public sealed class ReplayRecorder : EngineSystem
             Inputs = inputs[..inputCount],
             Steps = steps[..stepCount],
             Checkpoints = checkpoints[..checkpointCount],
+            RaceStartStep = Math.Max(0, raceStartStep),
             Outcome = outcome,
         };
     }
