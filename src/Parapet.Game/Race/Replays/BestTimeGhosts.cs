@@ -79,6 +79,7 @@ public sealed class BestTimeGhosts : EngineSystem
 
     private void Show(Replay replay)
     {
+        DeltaTexts.Prepare();
         var go = new GameObject("Ghost");
         var manager = GameManager.Instance;
         Animator? rig = null;
@@ -121,8 +122,8 @@ public sealed class BestTimeGhosts : EngineSystem
             var live = recorder.Checkpoint(checkpointsShown++);
             if (best is null || delta == null || live.Index >= best.Checkpoints.Length) continue;
             var seconds = live.RaceTime - best.Checkpoints[live.Index].RaceTime;
-            delta.text = string.Create(CultureInfo.InvariantCulture, $"{(seconds > 0f ? "+" : seconds < 0f ? "-" : "±")}{MathF.Abs(seconds):F2} s");
-            delta.color = seconds > 0f ? Behind : Ahead;
+            delta.text = DeltaTexts.For(seconds);
+            delta.color = seconds > 0.005f ? Behind : Ahead;
             delta.gameObject.SetActive(true);
             deltaShownUntil = Time.time + DeltaShownSeconds;
         }
