@@ -208,4 +208,26 @@ public sealed class ReplayFileTests
         SHA256.HashData(bytes.AsSpan(0, bytes.Length - 32), bytes.AsSpan(bytes.Length - 32));
         return bytes;
     }
+
+    [Fact]
+    public void AReplayRecordedBeforeTheLevelFileWasEdited_IsRefused()
+    {
+        var dir = Directory.CreateTempSubdirectory("replay-level");
+        try
+        {
+            var course = Path.Combine(dir.FullName, "level.json");
+            File.Copy(Path.Combine(Parapet.Game.Course.Files.CourseFiles.Folder, TestCourse.FileName), course);
+            var header = Small(hash: ReplayLevels.HashOfFile(course)).Header;
+            Assert.Null(ReplayLevels.Refusal(header, "r.replay", header.GameVersion, ReplayLevels.HashOfFile(course)));
+
+            // Checkpoints a little wider.
+            File.WriteAllText(course, File.ReadAllText(course).Replace("\"size\": [20, 3, 1]", "\"size\": [21, 3, 1]"));
+
+            Assert.Contains("another version of level", ReplayLevels.Refusal(header, "r.replay", header.GameVersion, ReplayLevels.HashOfFile(course)));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }

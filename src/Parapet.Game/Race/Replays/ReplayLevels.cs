@@ -16,9 +16,11 @@ public static class ReplayLevels
     public static string? CourseFileOf(string scene) => scene == TestCourse.SceneName ? Path.Combine(CourseFiles.Folder, TestCourse.FileName) : null;
 
     /// <summary>SHA-256 of the scene's course file in lower-case hex; empty for a scene with no file or one that cannot be read.</summary>
-    public static string HashOf(string scene)
+    public static string HashOf(string scene) => CourseFileOf(scene) is { } path ? HashOfFile(path) : "";
+
+    /// <summary>SHA-256 of a course file in lower-case hex; empty for one that cannot be read.</summary>
+    public static string HashOfFile(string path)
     {
-        if (CourseFileOf(scene) is not { } path) return "";
         try
         {
             return Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)));
