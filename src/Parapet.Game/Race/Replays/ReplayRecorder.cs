@@ -34,7 +34,7 @@ public sealed class ReplayRecorder : EngineSystem
     private bool stopped;
     private int raceStartStep = -1;
 
-    /// <summary>Records each scene that has a runner afresh, not only the first (the best-time ghosts keep every race).</summary>
+    /// <summary>Records each race scene afresh, not only the first (the best-time ghosts keep every race).</summary>
     public bool EveryScene { get; init; }
 
     /// <summary>Right after the input latches its frame, so what is recorded is what the game will read.</summary>
@@ -55,7 +55,9 @@ public sealed class ReplayRecorder : EngineSystem
             return;
         }
         runner = EngineObject.FindObjectOfType<PlayerScript>();
-        scene = EveryScene && runner == null ? null : loaded;
+        // Kept for every race, it records races only: not menus, nor the open world's endless roaming.
+        var race = runner != null && EngineObject.FindObjectOfType<EndFlag>() != null;
+        scene = EveryScene && !race ? null : loaded;
         stopped = false;
         frames = inputCount = stepCount = checkpointCount = 0;
         raceStartStep = -1;
