@@ -29,7 +29,6 @@ public sealed class ReplayRecorder : EngineSystem
 
     private Scene? scene;
     private PlayerScript? runner;
-    private RecordingDriver? wrapper;
     private Transform? lastCheckpoint;
     private bool stopped;
     private int raceStartStep = -1;
@@ -62,7 +61,6 @@ public sealed class ReplayRecorder : EngineSystem
         frames = inputCount = stepCount = checkpointCount = 0;
         raceStartStep = -1;
         lastCheckpoint = null;
-        wrapper = null;
     }
 
     protected override void BeginFrame()
@@ -80,8 +78,7 @@ public sealed class ReplayRecorder : EngineSystem
     {
         if (!Recording || runner == null) return;
         if (runner.driver is RecordingDriver current && current.Includes(this)) return;
-        wrapper = new RecordingDriver(runner.driver ?? StickDriver.Shared, this);
-        runner.driver = wrapper;
+        runner.driver = new RecordingDriver(runner.driver ?? StickDriver.Shared, this);
     }
 
     internal void RecordStep(PlayerScript player, RunnerIntent intent)
