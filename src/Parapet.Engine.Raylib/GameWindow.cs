@@ -85,6 +85,7 @@ public sealed class GameWindow
             if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
+            if (options.FrameTime is { } pace) dt = pace(dt);
             RL.BeginDrawing();
             host.RunFrame(dt, dt);
             Frame++;
