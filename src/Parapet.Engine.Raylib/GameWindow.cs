@@ -85,6 +85,7 @@ public sealed class GameWindow
             if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
+            if (options.FrameTime is { } pace) dt = pace(dt);
             RL.BeginDrawing();
             host.RunFrame(dt, dt);
             Frame++;
@@ -103,9 +104,8 @@ public sealed class GameWindow
     private static bool FullscreenAsked(RaylibInputFeed feed)
     {
         if (feed.WasPressed(KeyboardKey.F11)) return true;
-        // Alt counts when held or pressed this frame (a quick chord can come and go between two polls).
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
-            || feed.WasPressed(KeyboardKey.LeftAlt) || feed.WasPressed(KeyboardKey.RightAlt);
+        // Alt counts when it was down at any moment since the last poll (a quick chord can come and go between two polls).
+        var alt = feed.WasDown(KeyboardKey.LeftAlt) || feed.WasDown(KeyboardKey.RightAlt);
         return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
                               says otherwise (headless: prints how the race ended; exit 0 when it finished,
                               1 when it failed or ran past its frame budget)
           --seed N            seed of the game's randomness (default: 1)
+          --record FILE       record the race (on the test course unless --scene says otherwise) to a replay file
+          --replay FILE       play a recorded race back, with its own level, seed and character (headless: prints
+                              how the race ended; exit 0 when it finished as recorded)
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
           --ads off|test|live simulated adverts: none, test adverts (default), or live mode with remote switches
           --offline           the simulated network is down: no adverts, no remote switches, no consent check
@@ -38,6 +41,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int Seed { get; init; } = 1;
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
     public string? DataDirectory { get; init; }
     public bool Help { get; init; }
     public AdsMode? Ads { get; init; }
@@ -84,6 +89,14 @@ public sealed record LaunchOptions
                     if (Value() is not { } file) return Fail($"{arg} needs a file name");
                     o = o with { ScreenshotPath = file };
                     break;
+                case "--record":
+                    if (Value() is not { } record) return Fail($"{arg} needs a file name");
+                    o = o with { RecordPath = record };
+                    break;
+                case "--replay":
+                    if (Value() is not { } replay) return Fail($"{arg} needs a file name");
+                    o = o with { ReplayPath = replay };
+                    break;
                 case "--data-dir":
                     if (Value() is not { } dir) return Fail($"{arg} needs a folder");
                     o = o with { DataDirectory = dir };
@@ -127,6 +140,9 @@ public sealed record LaunchOptions
         if (o is { Headless: true, ScreenshotPath: not null }) return Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (o is { Scenario: not null, Scene: not null }) return Fail("--scenario starts in its own scene; it cannot be combined with --scene");
         if (o is { Scenario: not null, Autoplay: true }) return Fail("--scenario plays its own script; it cannot be combined with --autoplay");
+        if (o is { ReplayPath: not null } && (o.Scene ?? o.Scenario) is not null) return Fail("--replay plays its own level; it cannot be combined with --scene or --scenario");
+        if (o is { ReplayPath: not null } && (o.Autoplay || o.RecordPath is not null)) return Fail("--replay plays a recorded race; it cannot be combined with --autoplay or --record");
+        if (o is { RecordPath: not null, Scenario: not null }) return Fail("--record records a race; it cannot be combined with --scenario");
         return o;
     }
 
