@@ -32,6 +32,12 @@ public sealed class GameWindow
     /// <summary>Raised after each frame has been shown (measurements, scripted runs).</summary>
     public event Action? FrameShown;
 
+    /// <summary>Picks the quality step from measured frame work; fixed when the options name a level.</summary>
+    public QualityGovernor? Quality { get; private set; }
+
+    /// <summary>The last frame's work in milliseconds: input, game, drawing, without the wait for the display.</summary>
+    public double LastWorkMs { get; private set; }
+
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -54,6 +60,9 @@ public sealed class GameWindow
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Quality = new QualityGovernor(fixedStep: options.Quality is { } q ? RenderQuality.StepOf(q) : null);
+            renderer.Quality = Quality.Current;
+            host.SceneLoaded += _ => Quality.SceneLoaded();
             Effects.EffectsBackend.Attach(host, renderer);
             fonts = new FontLibrary();
             ui = new UiPainter(fonts);
@@ -79,6 +88,7 @@ public sealed class GameWindow
         var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             UpdateScreen();
             inputFeed!.Poll(host.Screen.Height);
             if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
@@ -92,6 +102,15 @@ public sealed class GameWindow
             {
                 ScreenshotSaved = ScreenCapture.SavePng(path);
                 if (!ScreenshotSaved) Log.Error($"Could not save the screenshot to {path}");
+            }
+            // The device draws in the background until the swap; wait for it so the work is measured whole.
+            Rlgl.DrawRenderBatchActive();
+            Gl.Finish();
+            LastWorkMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (Quality!.Observe((float)LastWorkMs))
+            {
+                renderer!.Quality = Quality.Current;
+                Log.Info($"Frames ran long: quality lowered to {Quality.Current.name}");
             }
             RL.EndDrawing();
             FrameShown?.Invoke();
@@ -123,7 +142,9 @@ public sealed class GameWindow
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
         renderer?.Draw(w, h);
+        renderer?.Profile.Start();
         if (canvases is not null) ui?.Draw(canvases, h);
+        renderer?.Profile.Stop(FramePart.Ui);
         // Screen-space effects (coins flying to a counter, celebrations) go over the interface.
         if (renderer is not null) Effects.EffectsBackend.DrawScreenOverlay(renderer, w, h);
     }

@@ -109,7 +109,12 @@ internal sealed class DynamicBatcher : IDisposable
             b.Gpu.AllocVertices();
             b.Gpu.AllocNormals();
             b.Gpu.AllocColors();
+            b.Gpu.AllocTexCoords();
+            b.Gpu.AllocTexCoords2();
             b.Gpu.AllocIndices();
+            // Moving meshes have no texture coordinates and no baked light: they stay at zero and at full light.
+            b.Gpu.TexCoordsAs<Vector2>().Clear();
+            b.Gpu.TexCoords2As<Vector2>().Fill(Vector2.One);
             Raylib_cs.Raylib.UploadMesh(ref b.Gpu, true);
             b.Uploaded = true;
         }
@@ -119,7 +124,7 @@ internal sealed class DynamicBatcher : IDisposable
         fixed (Vector3* n = b.Normals) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexNormals, n, b.VertexCount * sizeof(Vector3), 0);
         fixed (Raylib_cs.Color* c = b.Colors) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexColors, c, b.VertexCount * 4, 0);
         fixed (ushort* i = b.Indices) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexIndices, i, b.IndexCount * 2, 0);
-        drawer.Draw(b.Gpu, Matrix4x4.Identity, Color.white, b.Material.unlit, b.IndexCount);
+        drawer.Draw(b.Gpu, Matrix4x4.Identity, Color.white, b.Material, b.IndexCount);
         stats.drawCalls++;
         stats.triangles += b.IndexCount / 3;
         b.VertexCount = 0;

@@ -72,7 +72,16 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocColors();
+        gpu.AllocTexCoords();
+        gpu.AllocTexCoords2();
         gpu.AllocIndices();
+        var uv = gpu.TexCoordsAs<System.Numerics.Vector2>();
+        var light = gpu.TexCoords2As<System.Numerics.Vector2>();
+        if (mesh.uv.Length > 0) mesh.uv.CopyTo(uv);
+        else uv.Clear();
+        // Geometry with no baked light is fully lit and open to the sky.
+        if (mesh.light.Length > 0) mesh.light.CopyTo(light);
+        else light.Fill(System.Numerics.Vector2.One);
         var pos = gpu.VerticesAs<System.Numerics.Vector3>();
         var nrm = gpu.NormalsAs<System.Numerics.Vector3>();
         var col = gpu.ColorsAs<Raylib_cs.Color>();

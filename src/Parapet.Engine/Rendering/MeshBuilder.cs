@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace Parapet.Engine;
 
-/// <summary>Collects vertices and triangles for the primitive generators and for merged meshes.</summary>
+/// <summary>Collects vertices and triangles for the primitive generators, the art made in code and merged meshes.</summary>
 public sealed class MeshBuilder
 {
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Color> colors = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<Vector2> lights = new();
     private readonly List<int> triangles = new();
+    private bool hasUv;
+    private bool hasLight;
 
     public int VertexCount => vertices.Count;
 
@@ -17,7 +21,27 @@ public sealed class MeshBuilder
         vertices.Add(position);
         normals.Add(normal);
         colors.Add(color);
+        uvs.Add(default);
+        lights.Add(Vector2.One);
         return vertices.Count - 1;
+    }
+
+    /// <summary>A vertex with texture coordinates (the mesh then carries them for every vertex).</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)
+    {
+        var i = AddVertex(position, normal, color);
+        uvs[i] = uv;
+        hasUv = true;
+        return i;
+    }
+
+    /// <summary>A vertex with texture coordinates and baked light (see <see cref="Mesh.light"/>).</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv, Vector2 light)
+    {
+        var i = AddVertex(position, normal, color, uv);
+        lights[i] = light;
+        hasLight = true;
+        return i;
     }
 
     /// <summary>A triangle facing the side cross(b - a, c - a) points to.</summary>
@@ -46,6 +70,8 @@ public sealed class MeshBuilder
         m.vertices = vertices.ToArray();
         m.normals = normals.ToArray();
         m.colors = colors.ToArray();
+        if (hasUv) m.uv = uvs.ToArray();
+        if (hasLight) m.light = lights.ToArray();
         m.triangles = triangles.ToArray();
         return m;
     }
