@@ -14,6 +14,8 @@ public sealed record LaunchOptions
           --frames N          run N frames, then quit
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
           --seed N            seed of the game's randomness (default: 1)
+          --quality LEVEL     high, medium or low (default: measured at start, lowered when frames run long)
+          --time-of-day NAME  morning, noon, dusk or night, in place of the course's own
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
           --help              show this help
         Keys: F11 or Alt+Enter toggles full screen.
@@ -25,6 +27,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public int Seed { get; init; } = 1;
     public string? DataDirectory { get; init; }
+    public Parapet.Engine.QualityLevel? Quality { get; init; }
+    public string? TimeOfDay { get; init; }
     public bool Help { get; init; }
     public string? Error { get; init; }
 
@@ -71,6 +75,16 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"{arg} needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--quality":
+                    if (Value() is not { } q || !Parapet.Engine.RenderQuality.TryParse(q, out var level))
+                        return Fail($"{arg} needs high, medium or low");
+                    o = o with { Quality = level };
+                    break;
+                case "--time-of-day":
+                    if (Value() is not { } hour) return Fail($"{arg} needs a time of day");
+                    if (Parapet.Game.Content.City.TimesOfDay.Check(hour) is { } unknown) return Fail(unknown);
+                    o = o with { TimeOfDay = hour };
                     break;
                 default:
                     return Fail($"Unknown option \"{arg}\"");

@@ -49,6 +49,7 @@ public static class Program
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
+        host.GetSystem<Parapet.Game.Content.Look.LookOptions>().timeOfDay = options.TimeOfDay;
         GameScenes.RegisterAll(host);
         var start = host.Scenes.Resolve(options.Scene ?? GameScenes.StartScene);
         if (start is null)
@@ -68,6 +69,7 @@ public static class Program
         {
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
+            Quality = options.Quality,
         });
         try
         {

@@ -14,11 +14,9 @@ internal sealed class BlobShadowPass
     private readonly Mesh disc = SoftDisc(24);
 
     /// <param name="mappedRange">Objects this close to the shadow map's focus cast real shadows instead (0: none do).</param>
-    public void Draw(WorldRenderer renderer, RenderWorld world, in WorldView view, float mappedRange)
+    public void Draw(WorldRenderer renderer, RenderWorld world, in WorldView view, float mappedRange, Vector3 focusAt)
     {
-        var focus = world.Environment.shadowFocus;
-        var mapped = mappedRange > 0f && focus != null;
-        var focusAt = mapped ? focus!.position : Vector3.Zero;
+        var mapped = mappedRange > 0f;
         var env = world.Environment;
         var renderers = world.Renderers;
         var any = false;

@@ -8,8 +8,9 @@ internal readonly struct ShadowFrame
     /// <summary>Texture unit the map is bound to while the world draws (unit 0 is the materials').</summary>
     public const int TextureSlot = 5;
 
-    public ShadowFrame(Matrix4x4 viewProjection, float normalOffset, bool active)
+    public ShadowFrame(Matrix4x4 viewProjection, float normalOffset, bool active, Vector3 centre = default)
     {
+        Centre = centre;
         ViewProjection = viewProjection;
         NormalOffset = normalOffset;
         Active = active;
@@ -22,6 +23,9 @@ internal readonly struct ShadowFrame
     public float NormalOffset { get; }
 
     public bool Active { get; }
+
+    /// <summary>The point the map is centred on.</summary>
+    public Vector3 Centre { get; }
 
     /// <summary>No map this frame: everything reads the baked light.</summary>
     public static ShadowFrame None => new(Matrix4x4.Identity, 0f, false);

@@ -71,6 +71,8 @@ internal sealed class ShadowMapPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, mapSize, mapSize);
+        // Depth is only written with the depth test on, which raylib leaves off outside its 3D mode.
+        Rlgl.EnableDepthTest();
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableShader(shader.Id);
         // Back faces into the map: the lit faces' own depth never competes with it, which keeps acne away.
@@ -99,11 +101,12 @@ internal sealed class ShadowMapPass : IDisposable
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, view.Width, view.Height);
 
         // Clip space maps to the texture's 0–1, done in the shader; the offset keeps lit faces off their own texels.
-        return new ShadowFrame(viewProj, texel * 1.5f, true);
+        return new ShadowFrame(viewProj, texel * 1.5f, true, focus);
     }
 
     /// <summary>Binds the map for the world shader; call with the shader bound.</summary>

@@ -97,14 +97,15 @@ public sealed class WorldRenderer : EngineSystem
 
         var quality = Quality;
         var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), width, height);
+        // The shadow map first: it draws into its own target and returns to the screen when done.
+        Profile.Start();
+        var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, ref stats) : ShadowFrame.None;
+        Profile.Stop(FramePart.Shadows);
+
         var posted = quality.postPass && post!.Begin(width, height);
         var background = cam.useSkyGradient ? (env.fog ? env.fogColor : env.sky.horizon) : cam.backgroundColor;
         if (posted) RL.ClearBackground(RaylibConvert.ToRaylib(background));
         else if (!cam.useSkyGradient) RL.ClearBackground(RaylibConvert.ToRaylib(background));
-
-        Profile.Start();
-        var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, ref stats) : ShadowFrame.None;
-        Profile.Stop(FramePart.Shadows);
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
@@ -122,7 +123,7 @@ public sealed class WorldRenderer : EngineSystem
         Profile.Start();
         DrawOpaque(world.Renderers, view, staticBatches: false);
         batcher!.FlushAll(drawer, ref stats);
-        shadows!.Draw(this, world, view, shadowFrame.Active ? env.shadowRange * 0.75f : 0f);
+        shadows!.Draw(this, world, view, shadowFrame.Active ? env.shadowRange * 0.75f : 0f, shadowFrame.Centre);
         Profile.Stop(FramePart.Runners);
         drawer.End();
         if (shadowFrame.Active) shadowMap!.Unbind();
