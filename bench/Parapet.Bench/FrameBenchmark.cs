@@ -49,6 +49,7 @@ public sealed class FrameBenchmark : IBenchmark
         var profiled = new bool[phases][];
         for (var p = 0; p < phases; p++) profiled[p] = new bool[Measured];
         var stats = new RenderStats[phases];
+        int staticBatches = 0, staticVertices = 0;
         var run = new WindowPhaseRun(host, window, phases, Warmup, Measured)
         {
             FrameMeasured = (phase, i) =>
@@ -64,6 +65,12 @@ public sealed class FrameBenchmark : IBenchmark
             },
             PhaseEnded = phase =>
             {
+                var batches = host.GetSystem<RenderWorld>().StaticBatches;
+                if (phase == 1)
+                {
+                    staticBatches = batches.Count;
+                    staticVertices = batches.Sum(b => b.mesh?.vertexCount ?? 0);
+                }
                 stats[phase] = host.GetSystem<RenderWorld>().LastFrame;
                 renderer!.Profile.Enabled = false;
             },
@@ -88,6 +95,7 @@ public sealed class FrameBenchmark : IBenchmark
             Console.WriteLine(line);
         }
         Console.WriteLine("times in ms (medians for the parts); the empty phase is the window alone");
+        Console.WriteLine($"course: {staticVertices} static vertices in {staticBatches} merged meshes");
         return host.CaughtExceptions == 0 ? 0 : 1;
     }
 }
