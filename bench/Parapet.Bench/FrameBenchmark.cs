@@ -32,7 +32,8 @@ public sealed class FrameBenchmark : IBenchmark
         var steps = RenderQuality.Ladder;
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
         WorldRenderer? renderer = null;
-        host.Scenes.Register(0, "empty", _ => new GameObject("Camera").AddComponent<Camera>());
+        // The window alone: no camera, so the frame is a clear and a swap.
+        host.Scenes.Register(0, "empty", _ => new GameObject("Nothing"));
         for (var s = 0; s < steps.Length; s++)
         {
             var step = s;

@@ -107,11 +107,13 @@ public sealed class GameWindow
             Rlgl.DrawRenderBatchActive();
             Gl.Finish();
             LastWorkMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            if (Quality!.Observe((float)LastWorkMs))
+            var measuring = Quality!.Measuring && !Quality.Fixed;
+            if (Quality.Observe((float)LastWorkMs))
             {
                 renderer!.Quality = Quality.Current;
                 Log.Info($"Frames ran long: quality lowered to {Quality.Current.name}");
             }
+            if (measuring && !Quality.Measuring) Log.Info($"Quality {Quality.Current.name} chosen for this machine");
             RL.EndDrawing();
             FrameShown?.Invoke();
             if (last) break;

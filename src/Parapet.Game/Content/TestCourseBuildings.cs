@@ -91,6 +91,7 @@ public static partial class TestCourse
         }
 
         var near = StreetHalfWidth + PavementWidth;
+        var blockRoofs = new List<RoofArea>();
         foreach (var side in new[] { -1f, 1f })
         {
             var z = StreetFrom;
@@ -104,10 +105,14 @@ public static partial class TestCourse
                 var max = new Vector3(MathF.Max(x0, x1), top + height, MathF.Min(z + length, StreetTo));
                 Solid($"CityBlock{(side < 0 ? "L" : "R")}{n}", min, max);
                 Dress(min with { Y = top + CityBackdrop.PavementHeight }, max, CityBlockStyles[n % CityBlockStyles.Length], 40 + n, RoofEdge.Parapet);
+                blockRoofs.Add(new RoofArea(new GroundRect(new Vector2(min.X + 0.3f, min.Z + 0.3f), new Vector2(max.X - 0.3f, max.Z - 0.3f)), max.Y));
                 z += length + CrossStreet;
                 n++;
             }
         }
+
+        // The blocks beside the street are below the roofs and in full view: clutter on them, none on the course's own roofs.
+        RoofPropPlacer.Build(blockRoofs, [], CitySeed);
 
         var streetRect = new GroundRect(new Vector2(-StreetHalfWidth, StreetFrom), new Vector2(StreetHalfWidth, StreetTo));
         var cleared = new GroundRect(new Vector2(-near - CityBlockDepth, StreetFrom), new Vector2(near + CityBlockDepth, StreetTo));

@@ -8,5 +8,5 @@ namespace Parapet.Game.Content.Characters;
 /// </summary>
 public static class CharacterShading
 {
-    public static readonly Material Material = new() { name = "Character", rimLight = 0.32f, toonBands = 3 };
+    public static readonly Material Material = new() { name = "Character", rimLight = 0.4f, toonBands = 3 };
 }

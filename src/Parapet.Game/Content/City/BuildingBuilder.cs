@@ -34,7 +34,7 @@ public static class BuildingBuilder
         var max = new Vector3(d.position.X + d.size.X / 2f, d.roofY, d.position.Z + d.size.Y / 2f);
 
         var walls = new MeshBuilder();
-        Walls(walls, style, min, max, rng);
+        Walls(walls, style, min, max, rng, d.detailed);
         Part(go, "Walls", walls, CityMaterials.Facade(style), tint);
 
         var roof = new MeshBuilder();
@@ -51,7 +51,8 @@ public static class BuildingBuilder
             Ledges(trim, style, min, max, trimColour);
             Doors(trim, style, min, max, rng, trimColour);
         }
-        RoofLine(trim, d.roofEdge, min, max, trimColour, style);
+        RoofLine(trim, d.roofEdge, min, max, trimColour, style, d.detailed);
+        if (d.roofEdge == RoofEdge.Lip) RoofPatches(trim, min, max, rng);
         Part(go, "Trim", trim, CityMaterials.Plain, Color.white);
         return go;
     }
@@ -72,7 +73,7 @@ public static class BuildingBuilder
 
     // Four facades, each cut per bay and per floor so baked shadows and occlusion have vertices to land on,
     // with one extra row just above the street for the contact darkening there.
-    private static void Walls(MeshBuilder b, BuildingStyle s, Vector3 min, Vector3 max, Random rng)
+    private static void Walls(MeshBuilder b, BuildingStyle s, Vector3 min, Vector3 max, Random rng, bool detailed)
     {
         var uvPerMetre = new Vector2(1f / s.tileWidth, 1f / s.tileHeight);
         var h = max.Y - min.Y;
@@ -87,7 +88,9 @@ public static class BuildingBuilder
         {
             var bays = Math.Max(1, (int)MathF.Round(along.Length() / s.bayWidth));
             var cellAcross = along.Length() / bays;
-            CityMeshBuilder.Grid(b, corner, along, up, Color.white, MathF.Min(cellAcross, s.floorHeight) + 0.01f, offset, uvPerMetre);
+            // Far buildings need no fine cut: their shadows are seen from afar, through the haze.
+            var cell = detailed ? MathF.Min(cellAcross, s.floorHeight) + 0.01f : 12f;
+            CityMeshBuilder.Grid(b, corner, along, up, Color.white, cell, offset, uvPerMetre);
             offset.X += along.Length() * uvPerMetre.X;
         }
     }
@@ -192,7 +195,25 @@ public static class BuildingBuilder
         }
     }
 
-    private static void RoofLine(MeshBuilder b, RoofEdge edge, Vector3 min, Vector3 max, Color trim, BuildingStyle s)
+    // Flat patches on a roof runners cross: darker mended felt and steel hatch plates, flush enough not to trip on.
+    private static void RoofPatches(MeshBuilder b, Vector3 min, Vector3 max, Random rng)
+    {
+        var area = (max.X - min.X) * (max.Z - min.Z);
+        var count = (int)(area / 40f);
+        for (var i = 0; i < count; i++)
+        {
+            var w = 1f + (float)rng.NextDouble() * 2.5f;
+            var l = 1f + (float)rng.NextDouble() * 3f;
+            var x = min.X + 0.6f + (float)rng.NextDouble() * MathF.Max(0f, max.X - min.X - 1.2f - w);
+            var z = min.Z + 0.6f + (float)rng.NextDouble() * MathF.Max(0f, max.Z - min.Z - 1.2f - l);
+            var hatch = rng.NextDouble() < 0.3;
+            var c = hatch ? new Color(0.58f, 0.6f, 0.62f) : new Color(0.46f, 0.45f, 0.44f);
+            if (hatch) (w, l) = (1.2f, 1.2f);
+            CityMeshBuilder.Quad(b, new Vector3(x, max.Y + 0.012f, z), new Vector3(0, 0, l), new Vector3(w, 0, 0), c);
+        }
+    }
+
+    private static void RoofLine(MeshBuilder b, RoofEdge edge, Vector3 min, Vector3 max, Color trim, BuildingStyle s, bool detailed)
     {
         // The trim band below the roof line, flush with the roof so a runner's feet never meet it.
         Band(b, min, max, max.Y - TrimHeight, TrimHeight, TrimDepth, trim);
@@ -211,10 +232,12 @@ public static class BuildingBuilder
         var t = ParapetThickness;
         var top = max.Y + ParapetHeight;
         var wall = (s.wall == WallPattern.Glass ? s.trimColor : s.wallColor) * 0.95f;
-        CityMeshBuilder.Box(b, new Vector3(min.X, max.Y, min.Z), new Vector3(min.X + t, top, max.Z), wall, cell: 3f);
-        CityMeshBuilder.Box(b, new Vector3(max.X - t, max.Y, min.Z), new Vector3(max.X, top, max.Z), wall, cell: 3f);
-        CityMeshBuilder.Box(b, new Vector3(min.X + t, max.Y, min.Z), new Vector3(max.X - t, top, min.Z + t), wall, cell: 3f);
-        CityMeshBuilder.Box(b, new Vector3(min.X + t, max.Y, max.Z - t), new Vector3(max.X - t, top, max.Z), wall, cell: 3f);
+        var cut = detailed ? 4f : float.MaxValue;
+        CityMeshBuilder.Box(b, new Vector3(min.X, max.Y, min.Z), new Vector3(min.X + t, top, max.Z), wall, cell: cut);
+        CityMeshBuilder.Box(b, new Vector3(max.X - t, max.Y, min.Z), new Vector3(max.X, top, max.Z), wall, cell: cut);
+        CityMeshBuilder.Box(b, new Vector3(min.X + t, max.Y, min.Z), new Vector3(max.X - t, top, min.Z + t), wall, cell: cut);
+        CityMeshBuilder.Box(b, new Vector3(min.X + t, max.Y, max.Z - t), new Vector3(max.X - t, top, max.Z), wall, cell: cut);
+        if (!detailed) return;
         // Coping stones on top.
         var c = trim * 1.05f;
         var o = 0.05f;

@@ -20,6 +20,11 @@ public static class CityBackdrop
     private const float PavementWidth = 2.5f;
     private const float LaneInset = 4f;
 
+    // How far from the course the detail goes: full buildings, street furniture, rooftop props. Beyond, the haze hides it.
+    private const float NearDistance = 50f;
+    private const float FurnitureDistance = 70f;
+    private const float PropDistance = 60f;
+
     /// <summary>Builds the backdrop under a new "City" object; throws for an unknown style (see <see cref="BackdropStyle.Check"/>).</summary>
     public static GameObject Build(BackdropDescription d)
     {
@@ -32,12 +37,11 @@ public static class CityBackdrop
         var pavement = new MeshBuilder();
         var roofs = new List<RoofArea>();
         var buildings = new GameObject("Buildings", root.transform);
-        var blocked = d.keepClear.Select(k => k.Grow(3f)).ToList();
+        var blocked = d.keepClear.Select(k => k.Grow(StreetWidth / 2f)).ToList();
         for (var x = d.area.min.X; x + BlockX <= d.area.max.X; x += BlockX + StreetWidth)
         for (var z = d.area.min.Y; z + BlockZ <= d.area.max.Y; z += BlockZ + StreetWidth)
         {
-            var block = new GroundRect(new Vector2(x, z), new Vector2(x + BlockX, z + BlockZ));
-            if (blocked.Any(k => k.Overlaps(block))) continue;
+            if (Trim(new GroundRect(new Vector2(x, z), new Vector2(x + BlockX, z + BlockZ)), blocked) is not { } block) continue;
             Block(block, d, style, rng, buildings.transform, pavement, furniture, roofs);
             // Lane line down the middle of the streets after this block.
             var y = d.groundY;
@@ -49,6 +53,30 @@ public static class CityBackdrop
         Emit(root, "Pavements", pavement, CityMaterials.Paving);
         Emit(root, "Street furniture", furniture, CityMaterials.Plain);
         return root;
+    }
+
+    /// <summary>
+    /// The block less what it shares with the kept areas: cut back to its largest free side, or null when what
+    /// is left is too small for a building and its pavement.
+    /// </summary>
+    internal static GroundRect? Trim(GroundRect block, IReadOnlyList<GroundRect> blocked)
+    {
+        const float smallest = 14f;
+        foreach (var k in blocked)
+        {
+            if (!k.Overlaps(block)) continue;
+            GroundRect[] sides =
+            [
+                new(block.min, new Vector2(MathF.Min(block.max.X, k.min.X), block.max.Y)),
+                new(new Vector2(MathF.Max(block.min.X, k.max.X), block.min.Y), block.max),
+                new(block.min, new Vector2(block.max.X, MathF.Min(block.max.Y, k.min.Y))),
+                new(new Vector2(block.min.X, MathF.Max(block.min.Y, k.max.Y)), block.max),
+            ];
+            var best = sides.Where(r => r.size.X >= smallest && r.size.Y >= smallest).OrderByDescending(r => r.size.X * r.size.Y).FirstOrDefault();
+            if (best.size.X < smallest) return null;
+            block = best;
+        }
+        return block;
     }
 
     private static void Ground(GameObject root, BackdropDescription d)
@@ -97,13 +125,16 @@ public static class CityBackdrop
             var b = new BuildingDescription(new Vector3(lot.centre.X, y + PavementHeight, lot.centre.Y), lot.size, height - PavementHeight, styleName, rng.Next())
             {
                 roofEdge = RoofEdge.Parapet,
-                detailed = distance < 70f,
+                detailed = distance < NearDistance,
             };
             BuildingBuilder.Build(b, parent);
-            roofs.Add(new RoofArea(new GroundRect(lot.min + new Vector2(0.3f), lot.max - new Vector2(0.3f)), b.roofY));
+            // Props only where a runner looks down on them: near roofs below the course's own.
+            if (distance < PropDistance && b.roofY < d.roofY + 4f)
+                roofs.Add(new RoofArea(new GroundRect(lot.min + new Vector2(0.3f), lot.max - new Vector2(0.3f)), b.roofY));
         }
 
-        // Trees, lamps and parked cars along the block's four kerbs.
+        // Trees, lamps and parked cars along the block's four kerbs, where they can be made out from the roofs.
+        if (distance > FurnitureDistance) return;
         Kerb(new Vector3(block.min.X, y, block.min.Y), new Vector3(block.max.X, y, block.min.Y), -Vector3.UnitZ);
         Kerb(new Vector3(block.max.X, y, block.max.Y), new Vector3(block.min.X, y, block.max.Y), Vector3.UnitZ);
         Kerb(new Vector3(block.min.X, y, block.max.Y), new Vector3(block.min.X, y, block.min.Y), -Vector3.UnitX);

@@ -90,7 +90,7 @@ public static class RoofProps
                 CityMeshBuilder.Box(b, at + new Vector3(-0.46f, 1.7f, -0.46f), at + new Vector3(0.46f, 1.85f, 0.46f), new Color(0.75f, 0.72f, 0.68f));
                 break;
             case RoofPropKind.Railing:
-                for (var x = -3f; x <= 3.01f; x += 1f)
+                for (var x = -3f; x <= 3.01f; x += 2f)
                     CityMeshBuilder.Box(b, at + new Vector3(x - 0.03f, 0, -0.03f), at + new Vector3(x + 0.03f, 1f, 0.03f), Steel);
                 CityMeshBuilder.Box(b, at + new Vector3(-3f, 0.95f, -0.04f), at + new Vector3(3f, 1.02f, 0.04f), Steel);
                 CityMeshBuilder.Box(b, at + new Vector3(-3f, 0.5f, -0.025f), at + new Vector3(3f, 0.54f, 0.025f), Steel);

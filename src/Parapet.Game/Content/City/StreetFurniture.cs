@@ -32,11 +32,11 @@ internal static class StreetFurniture
             CityMeshBuilder.Box(b, at + new Vector3(-0.8f, 1.0f, -1.1f), at + new Vector3(0.8f, 1.55f, 0.9f), CarGlass);
             CityMeshBuilder.Box(b, at + new Vector3(-0.78f, 1.55f, -1.0f), at + new Vector3(0.78f, 1.6f, 0.8f), paint);
         }
-        foreach (var (x, z) in new[] { (-0.92f, -1.3f), (0.92f, -1.3f), (-0.92f, 1.3f), (0.92f, 1.3f) })
-            CityMeshBuilder.Box(b, at + new Vector3(x - 0.12f, 0f, z - 0.35f), at + new Vector3(x + 0.12f, 0.62f, z + 0.35f), Tyre);
+        // Each axle's pair of wheels as one dark block poking out under the body.
+        foreach (var z in new[] { -1.3f, 1.3f })
+            CityMeshBuilder.Box(b, at + new Vector3(-0.96f, 0f, z - 0.35f), at + new Vector3(0.96f, 0.6f, z + 0.35f), Tyre);
         // Lamps that glow at night: white in front, red behind.
-        CityMeshBuilder.Box(b, at + new Vector3(-0.75f, 0.65f, length / 2f), at + new Vector3(-0.45f, 0.8f, length / 2f + 0.03f), new Color(1f, 0.95f, 0.8f, 0.3f));
-        CityMeshBuilder.Box(b, at + new Vector3(0.45f, 0.65f, length / 2f), at + new Vector3(0.75f, 0.8f, length / 2f + 0.03f), new Color(1f, 0.95f, 0.8f, 0.3f));
+        CityMeshBuilder.Box(b, at + new Vector3(-0.78f, 0.62f, length / 2f), at + new Vector3(0.78f, 0.78f, length / 2f + 0.03f), new Color(1f, 0.95f, 0.8f, 0.3f));
         CityMeshBuilder.Box(b, at + new Vector3(-0.8f, 0.7f, -length / 2f - 0.03f), at + new Vector3(0.8f, 0.8f, -length / 2f), new Color(0.9f, 0.1f, 0.1f, 0.5f));
         var yaw = (alongX ? MathF.PI / 2f : 0f) + (rng.Next(2) == 0 ? 0f : MathF.PI);
         b.Transform(first, Matrix4x4.CreateTranslation(-at) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at));
@@ -45,13 +45,13 @@ internal static class StreetFurniture
     public static void Tree(MeshBuilder b, Vector3 at, Random rng)
     {
         var h = 2f + (float)rng.NextDouble() * 1.2f;
-        CityMeshBuilder.Cylinder(b, at, 0.14f, h, 5, Bark, top: false);
+        CityMeshBuilder.Cylinder(b, at, 0.14f, h, 4, Bark, top: false);
         var leaf = Color.Lerp(new Color(0.28f, 0.52f, 0.24f), new Color(0.45f, 0.62f, 0.26f), (float)rng.NextDouble());
         var r = 1.3f + (float)rng.NextDouble() * 0.5f;
-        CityMeshBuilder.Cylinder(b, at + new Vector3(0, h - 0.2f, 0), r, 1.4f, 7, leaf);
-        CityMeshBuilder.Cylinder(b, at + new Vector3(0, h + 1.2f, 0), r * 0.7f, 0.8f, 7, leaf * 1.08f);
+        CityMeshBuilder.Cylinder(b, at + new Vector3(0, h - 0.2f, 0), r, 1.4f, 6, leaf);
+        CityMeshBuilder.Cylinder(b, at + new Vector3(0, h + 1.2f, 0), r * 0.65f, 0.7f, 6, leaf * 1.08f);
         // A square of soil round the trunk.
-        CityMeshBuilder.Box(b, at + new Vector3(-0.6f, 0f, -0.6f), at + new Vector3(0.6f, 0.04f, 0.6f), new Color(0.3f, 0.24f, 0.18f));
+        CityMeshBuilder.Quad(b, at + new Vector3(-0.6f, 0.02f, -0.6f), new Vector3(0, 0, 1.2f), new Vector3(1.2f, 0, 0), new Color(0.3f, 0.24f, 0.18f));
     }
 
     /// <summary>A lamp post at the kerb whose arm reaches over the road towards <paramref name="road"/>.</summary>

@@ -45,8 +45,8 @@ public static class TimesOfDay
     public static readonly TimeOfDay Dusk = new()
     {
         name = "dusk",
-        sunElevation = 9f,
-        sunBearing = -64f,
+        sunElevation = 13f,
+        sunBearing = -38f,
         sunColor = new Color(1f, 0.6f, 0.34f),
         sunIntensity = 1f,
         skyAmbient = new Color(0.44f, 0.4f, 0.54f),
