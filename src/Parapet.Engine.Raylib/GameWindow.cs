@@ -32,6 +32,15 @@ public sealed class GameWindow
     /// <summary>Raised after each frame has been shown (measurements, scripted runs).</summary>
     public event Action? FrameShown;
 
+    /// <summary>Picks the quality step from measured frame work; fixed when the options name a level.</summary>
+    public QualityGovernor? Quality { get; private set; }
+
+    /// <summary>The last frame's work in milliseconds: input, game, drawing, without the wait for the display.</summary>
+    public double LastWorkMs { get; private set; }
+
+    /// <summary>The last frame's hand-over to the display (and the wait for it, when paced).</summary>
+    public double LastSwapMs { get; private set; }
+
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -54,6 +63,9 @@ public sealed class GameWindow
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Quality = new QualityGovernor(fixedStep: options.Quality is { } q ? RenderQuality.StepOf(q) : null);
+            renderer.Quality = Quality.Current;
+            host.SceneLoaded += _ => Quality.SceneLoaded();
             Effects.EffectsBackend.Attach(host, renderer);
             fonts = new FontLibrary();
             ui = new UiPainter(fonts);
@@ -80,6 +92,7 @@ public sealed class GameWindow
         var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             UpdateScreen();
             inputFeed!.Poll(host.Screen.Height);
             if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
@@ -95,7 +108,20 @@ public sealed class GameWindow
                 ScreenshotSaved = ScreenCapture.SavePng(path);
                 if (!ScreenshotSaved) Log.Error($"Could not save the screenshot to {path}");
             }
+            // The device draws in the background until the swap; wait for it so the work is measured whole.
+            Rlgl.DrawRenderBatchActive();
+            Gl.Finish();
+            LastWorkMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var measuring = Quality!.Measuring && !Quality.Fixed;
+            if (Quality.Observe((float)LastWorkMs))
+            {
+                renderer!.Quality = Quality.Current;
+                Log.Info($"Frames ran long: quality lowered to {Quality.Current.name}");
+            }
+            if (measuring && !Quality.Measuring) Log.Info($"Quality {Quality.Current.name} chosen for this machine");
+            var swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            LastSwapMs = System.Diagnostics.Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
             FrameShown?.Invoke();
             if (last) break;
         }
@@ -124,7 +150,9 @@ public sealed class GameWindow
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
         renderer?.Draw(w, h);
+        renderer?.Profile.Start();
         if (canvases is not null) ui?.Draw(canvases, h);
+        renderer?.Profile.Stop(FramePart.Ui);
         // Screen-space effects (coins flying to a counter, celebrations) go over the interface.
         if (renderer is not null) Effects.EffectsBackend.DrawScreenOverlay(renderer, w, h);
     }

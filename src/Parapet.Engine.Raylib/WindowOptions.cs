@@ -15,6 +15,9 @@ public sealed record WindowOptions
     /// <summary>Close after this many frames (null: when the player quits).</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>A quality level to keep; null measures the machine at start and lowers the quality when frames run long.</summary>
+    public QualityLevel? Quality { get; init; }
+
     /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 

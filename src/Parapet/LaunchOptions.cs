@@ -22,6 +22,8 @@ public sealed record LaunchOptions
           --record FILE       record the race (on the test course unless --scene says otherwise) to a replay file
           --replay FILE       play a recorded race back, with its own level, seed and character (headless: prints
                               how the race ended; exit 0 when it finished as recorded)
+          --quality LEVEL     high, medium or low (default: measured at start, lowered when frames run long)
+          --time-of-day NAME  morning, noon, dusk or night, in place of the course's own
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
           --ads off|test|live simulated adverts: none, test adverts (default), or live mode with remote switches
           --offline           the simulated network is down: no adverts, no remote switches, no consent check
@@ -44,6 +46,8 @@ public sealed record LaunchOptions
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
     public string? DataDirectory { get; init; }
+    public Parapet.Engine.QualityLevel? Quality { get; init; }
+    public string? TimeOfDay { get; init; }
     public bool Help { get; init; }
     public AdsMode? Ads { get; init; }
     public bool Offline { get; init; }
@@ -132,6 +136,16 @@ public sealed record LaunchOptions
                     if (Value() is not { } list) return Fail($"{arg} needs a list such as no-fill=0.2,timeout=0.1");
                     if (AdFaultNames.ParseList(list, out var why) is not { } faults) return Fail($"{arg}: {why}");
                     o = o with { AdFaults = faults };
+                    break;
+                case "--quality":
+                    if (Value() is not { } q || !Parapet.Engine.RenderQuality.TryParse(q, out var level))
+                        return Fail($"{arg} needs high, medium or low");
+                    o = o with { Quality = level };
+                    break;
+                case "--time-of-day":
+                    if (Value() is not { } hour) return Fail($"{arg} needs a time of day");
+                    if (Parapet.Game.Content.City.TimesOfDay.Check(hour) is { } unknown) return Fail(unknown);
+                    o = o with { TimeOfDay = hour };
                     break;
                 default:
                     return Fail($"Unknown option \"{arg}\"");

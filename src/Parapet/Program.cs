@@ -84,6 +84,7 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
         PlatformStartup.Install(host, options, folders);
+        host.GetSystem<Parapet.Game.Content.Look.LookOptions>().timeOfDay = options.TimeOfDay;
         GameScenes.RegisterAll(host);
         Scenario? scenario = null;
         if (options.Scenario is { } name && (scenario = GameScenarios.Create(name)) is null)
@@ -132,6 +133,7 @@ public static class Program
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
             FrameTime = player is null ? null : player.NextFrameTime,
+            Quality = options.Quality,
         });
         try
         {

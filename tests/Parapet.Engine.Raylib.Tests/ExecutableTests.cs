@@ -15,8 +15,8 @@ public sealed class ExecutableTests : IDisposable
         var img = PngPixels.Load(png);
         Assert.Equal((1280, 720), (img.Width, img.Height));
 
-        // The sky is blue-ish and smooth along the top rows.
-        var skyShare = img.Share(0, 0, img.Width, 20, c => c.B > c.R + 20 && c.B > 150);
+        // The sky is blue along the middle of the top rows (towers of the city may rise at the sides; the zenith is a deeper blue).
+        var skyShare = img.Share(img.Width / 4, 0, img.Width * 3 / 4, 20, c => c.B > c.R + 20 && c.B > 120);
         Assert.True(skyShare > 0.95f, $"top rows are not sky ({skyShare:P0})");
         // The middle band holds geometry: many pixels far from the sky colour at the top.
         var top = img[img.Width / 2, 2];

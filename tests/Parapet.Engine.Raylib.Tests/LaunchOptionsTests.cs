@@ -19,6 +19,16 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void Parse_ReadsTheLookOptions_AndLeavesThemUnsetByDefault()
+    {
+        var o = LaunchOptions.Parse(["--quality", "Medium", "--time-of-day", "dusk"]);
+        Assert.Null(o.Error);
+        Assert.Equal((QualityLevel.Medium, "dusk"), (o.Quality, o.TimeOfDay));
+        var plain = LaunchOptions.Parse([]);
+        Assert.Equal((null, null), (plain.Quality, plain.TimeOfDay));
+    }
+
+    [Fact]
     public void Screenshot_WithoutFrames_UsesTheDefaultFrame_AndPlainRunsNeverStop()
     {
         Assert.Equal(LaunchOptions.DefaultScreenshotFrame, LaunchOptions.Parse(["--screenshot", "x.png"]).FramesToRun);
@@ -42,6 +52,10 @@ public sealed class LaunchOptionsTests
     [InlineData("plays a recorded race", "--replay", "r", "--autoplay")]
     [InlineData("plays a recorded race", "--replay", "r", "--record", "s")]
     [InlineData("records a race", "--record", "r", "--scenario", "race")]
+    [InlineData("high, medium or low", "--quality", "ultra")]
+    [InlineData("high, medium or low", "--quality")]
+    [InlineData("unknown time of day \"teatime\" (known: morning, noon, dusk, night)", "--time-of-day", "teatime")]
+    [InlineData("needs a time of day", "--time-of-day")]
     public void Parse_RejectsBadInput_WithAReason(string reason, params string[] args)
     {
         Assert.Contains(reason, LaunchOptions.Parse(args).Error);
