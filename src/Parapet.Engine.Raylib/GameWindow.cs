@@ -38,6 +38,9 @@ public sealed class GameWindow
     /// <summary>The last frame's work in milliseconds: input, game, drawing, without the wait for the display.</summary>
     public double LastWorkMs { get; private set; }
 
+    /// <summary>The last frame's hand-over to the display (and the wait for it, when paced).</summary>
+    public double LastSwapMs { get; private set; }
+
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -114,7 +117,9 @@ public sealed class GameWindow
                 Log.Info($"Frames ran long: quality lowered to {Quality.Current.name}");
             }
             if (measuring && !Quality.Measuring) Log.Info($"Quality {Quality.Current.name} chosen for this machine");
+            var swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            LastSwapMs = System.Diagnostics.Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
             FrameShown?.Invoke();
             if (last) break;
         }

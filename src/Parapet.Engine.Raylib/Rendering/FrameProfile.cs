@@ -38,10 +38,22 @@ public sealed class FrameProfile
 
     internal void Start()
     {
-        if (!Enabled) return;
+        if (!Enabled)
+        {
+            PartDone();
+            return;
+        }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Gl.Finish();
         started = Stopwatch.GetTimestamp();
+    }
+
+    // The software rasteriser draws a frame handed over in parts much faster than one sent whole (measured: about
+    // half the time on the test course), and a part can be drawn while the next one is being prepared.
+    internal static void PartDone()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Gl.Flush();
     }
 
     internal void Stop(FramePart part)

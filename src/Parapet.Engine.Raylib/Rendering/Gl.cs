@@ -22,6 +22,10 @@ internal static class Gl
     [DllImport(Library, EntryPoint = "glTexParameteri")]
     public static extern void TexParameter(int target, int name, int value);
 
+    /// <summary>Hands what was sent so far to the rasteriser without waiting for it.</summary>
+    [DllImport(Library, EntryPoint = "glFlush")]
+    public static extern void Flush();
+
     /// <summary>Blocks until everything sent so far is drawn (timing the parts of a frame).</summary>
     [DllImport(Library, EntryPoint = "glFinish")]
     public static extern void Finish();

@@ -72,6 +72,7 @@ internal sealed class LitShader : IDisposable
         uniform sampler2DShadow shadowMap;
         uniform float useTexture;
         uniform float useShadowMap;
+        uniform float mapHoldsStatic;
         uniform float unlit;
         uniform float opaquePass;
         uniform float rimLight;
@@ -111,12 +112,16 @@ internal sealed class LitShader : IDisposable
                 float sun = fragBakedSun;
                 if (useShadowMap > 0.5)
                 {
-                    // Inside the map the map decides (it holds static and moving casters, sharper than the bake);
+                    // Inside the map the map decides when it holds the static casters too (sharper than the bake);
                     // towards its border it hands over to the baked light.
                     vec2 edge = abs(fragShadowPos.xy - 0.5) * 2.0;
                     float inside = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
                     if (inside > 0.0 && fragShadowPos.z < 1.0)
-                        sun = mix(sun, texture(shadowMap, fragShadowPos), inside);
+                    {
+                        float mapped = texture(shadowMap, fragShadowPos);
+                        // A map of moving casters only adds its shadows to the baked ones.
+                        sun = mix(sun, mapHoldsStatic > 0.5 ? mapped : min(sun, mapped), inside);
+                    }
                 }
                 colour = albedo * (fragAmbient + sunColor * (diffuse * sun));
                 if (rimLight > 0.0)
@@ -142,7 +147,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int sunDirectionLoc, sunColorLoc, ambientLoc, groundLoc, viewPositionLoc, fogColorLoc, fogDensityLoc,
-        hazeTopLoc, hazeDensityLoc, nightLightsLoc, lampColorLoc, rimColorLoc, lightVpLoc, shadowOffsetLoc, shadowMapLoc;
+        hazeTopLoc, hazeDensityLoc, nightLightsLoc, lampColorLoc, rimColorLoc, lightVpLoc, shadowOffsetLoc, shadowMapLoc, mapStaticLoc;
     private readonly int unlitLoc, opaqueLoc, useTextureLoc, useShadowMapLoc, rimLightLoc, toonBandsLoc;
     private readonly float[] current = new float[6];
 
@@ -166,6 +171,7 @@ internal sealed class LitShader : IDisposable
         lightVpLoc = Location("lightViewProjection");
         shadowOffsetLoc = Location("shadowOffset");
         shadowMapLoc = Location("shadowMap");
+        mapStaticLoc = Location("mapHoldsStatic");
         unlitLoc = Location("unlit");
         opaqueLoc = Location("opaquePass");
         useTextureLoc = Location("useTexture");
@@ -193,6 +199,7 @@ internal sealed class LitShader : IDisposable
         Set(rimColorLoc, RaylibConvert.Rgb(env.rimColor));
         Rlgl.SetUniformMatrix(lightVpLoc, Matrix4x4.Transpose(shadows.ViewProjection));
         Set(shadowOffsetLoc, shadows.NormalOffset);
+        Set(mapStaticLoc, shadows.HoldsStatic ? 1f : 0f);
         unsafe
         {
             var slot = ShadowFrame.TextureSlot;

@@ -8,9 +8,10 @@ internal readonly struct ShadowFrame
     /// <summary>Texture unit the map is bound to while the world draws (unit 0 is the materials').</summary>
     public const int TextureSlot = 5;
 
-    public ShadowFrame(Matrix4x4 viewProjection, float normalOffset, bool active, Vector3 centre = default)
+    public ShadowFrame(Matrix4x4 viewProjection, float normalOffset, bool active, Vector3 centre = default, bool holdsStatic = false)
     {
         Centre = centre;
+        HoldsStatic = holdsStatic;
         ViewProjection = viewProjection;
         NormalOffset = normalOffset;
         Active = active;
@@ -23,6 +24,9 @@ internal readonly struct ShadowFrame
     public float NormalOffset { get; }
 
     public bool Active { get; }
+
+    /// <summary>Static geometry is in the map (it then replaces the baked sun inside its square), or only what moves.</summary>
+    public bool HoldsStatic { get; }
 
     /// <summary>The point the map is centred on.</summary>
     public Vector3 Centre { get; }

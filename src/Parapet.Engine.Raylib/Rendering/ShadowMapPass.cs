@@ -5,8 +5,8 @@ namespace Parapet.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The sun's depth map over a square around the player, drawn each frame from what casts shadows there: the
-/// runners and other moving meshes, and the static geometry inside the square (so a runner darkens in a
-/// building's shadow, and shadows near the player are sharper than the baked ones). Sampled with the device's
+/// runners and other moving meshes and, at the best quality, the static geometry inside the square (so a runner
+/// darkens in a building's shadow, and shadows near the player are sharper than the baked ones). Sampled with the device's
 /// depth comparison and linear filtering, which smooths the edges for the price of one lookup.
 /// </summary>
 internal sealed class ShadowMapPass : IDisposable
@@ -43,7 +43,8 @@ internal sealed class ShadowMapPass : IDisposable
     public int Size => size;
 
     /// <summary>Draws the map for this frame and returns how the world shader should read it.</summary>
-    public ShadowFrame Draw(WorldRenderer renderer, RenderWorld world, in WorldView view, int mapSize, ref RenderStats stats)
+    /// <param name="staticCasters">Static geometry goes into the map too; otherwise only what moves, and static shadows come from the bake.</param>
+    public ShadowFrame Draw(WorldRenderer renderer, RenderWorld world, in WorldView view, int mapSize, bool staticCasters, ref RenderStats stats)
     {
         if (!EnsureTarget(mapSize)) return ShadowFrame.None;
         var env = world.Environment;
@@ -83,7 +84,7 @@ internal sealed class ShadowMapPass : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.staticBatch != null || r.mesh is null || !r.isActiveAndEnabled) continue;
+            if (r.staticBatch != null || r.mesh is null || !r.isActiveAndEnabled || (r.isStaticBatch && !staticCasters)) continue;
             var m = r.material;
             if (m.unlit || m.transparent || !m.castsShadows) continue;
             var model = r.renderMatrix;
@@ -106,7 +107,7 @@ internal sealed class ShadowMapPass : IDisposable
         Rlgl.Viewport(0, 0, view.Width, view.Height);
 
         // Clip space maps to the texture's 0–1, done in the shader; the offset keeps lit faces off their own texels.
-        return new ShadowFrame(viewProj, texel * 1.5f, true, focus);
+        return new ShadowFrame(viewProj, texel * 1.5f, true, focus, staticCasters);
     }
 
     /// <summary>Binds the map for the world shader; call with the shader bound.</summary>

@@ -125,10 +125,13 @@ internal sealed class SkyDome : IDisposable
         if (pending is null && (panorama is null || key != painted))
         {
             painting = key;
-            pending = Task.Run(() => Paint(key));
+            pending = StartPainting(key);
         }
         return panorama is not null;
     }
+
+    // Apart, so the closure is only made when a paint starts (a captured parameter is allocated on every call).
+    private static Task<Texture> StartPainting(SkyKey key) => Task.Run(() => Paint(key));
 
     private unsafe void Set(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
 
@@ -173,7 +176,7 @@ internal sealed class SkyDome : IDisposable
                 px[i + 3] = 255;
             }
         }
-        return new Texture("Sky panorama", PanoramaWidth, PanoramaHeight, px);
+        return new Texture("Sky panorama", PanoramaWidth, PanoramaHeight, px, mipmaps: false);
     }
 
     private static bool Star(int x, int y) => Hash(x, y) > 0.9965f;

@@ -99,7 +99,7 @@ public sealed class WorldRenderer : EngineSystem
         var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), width, height);
         // The shadow map first: it draws into its own target and returns to the screen when done.
         Profile.Start();
-        var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, ref stats) : ShadowFrame.None;
+        var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, quality.staticShadowCasters, ref stats) : ShadowFrame.None;
         Profile.Stop(FramePart.Shadows);
 
         var posted = quality.postPass && post!.Begin(width, height);
@@ -176,6 +176,8 @@ public sealed class WorldRenderer : EngineSystem
             }
             if (DynamicBatcher.Accepts(r.mesh) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh, r.material, r.color, model);
+            // Each merged piece goes to the rasteriser at once, which draws it while the next one is prepared.
+            if (staticBatches && !Profile.Enabled) Gl.Flush();
         }
     }
 

@@ -10,18 +10,19 @@ public enum QualityLevel
 
 /// <summary>
 /// What the renderer spends per frame at one step of the quality ladder. The ladder goes down one feature at a
-/// time, cheapest loss first: the post pass, then the shadow map's resolution, then moving shadows (blobs instead).
+/// time, cheapest loss first: the post pass with the sharp static shadows near the player, then the shadow map's
+/// resolution, then moving shadows (blobs instead).
 /// Baked light (static shadows and ambient occlusion) is made at load and costs nothing per frame, so it stays on.
 /// </summary>
-public readonly record struct RenderQuality(string name, bool postPass, int shadowMapSize)
+public readonly record struct RenderQuality(string name, bool postPass, int shadowMapSize, bool staticShadowCasters)
 {
     /// <summary>Best first.</summary>
     public static readonly RenderQuality[] Ladder =
     [
-        new("high", postPass: true, shadowMapSize: 1024),
-        new("medium", postPass: false, shadowMapSize: 1024),
-        new("medium-low", postPass: false, shadowMapSize: 512),
-        new("low", postPass: false, shadowMapSize: 0),
+        new("high", postPass: true, shadowMapSize: 1024, staticShadowCasters: true),
+        new("medium", postPass: false, shadowMapSize: 1024, staticShadowCasters: false),
+        new("medium-low", postPass: false, shadowMapSize: 512, staticShadowCasters: false),
+        new("low", postPass: false, shadowMapSize: 0, staticShadowCasters: false),
     ];
 
     /// <summary>Runners cast real shadows from a map; otherwise soft blobs.</summary>

@@ -10,7 +10,8 @@ public sealed class Texture
     private static int nextId;
 
     /// <param name="pixels">Rows from the top, four bytes (R, G, B, A) a pixel; the sides must be powers of two.</param>
-    public Texture(string name, int width, int height, byte[] pixels)
+    /// <param name="mipmaps">False for an image always seen at about its own size (the sky), which is then sampled more cheaply.</param>
+    public Texture(string name, int width, int height, byte[] pixels, bool mipmaps = true)
     {
         if (width < 1 || height < 1 || (width & (width - 1)) != 0 || (height & (height - 1)) != 0)
             throw new ArgumentException($"texture \"{name}\" is {width}x{height}; its sides must be powers of two");
@@ -20,7 +21,7 @@ public sealed class Texture
         this.width = width;
         this.height = height;
         id = Interlocked.Increment(ref nextId);
-        (levels, levelCount) = BuildLevels(pixels, width, height);
+        (levels, levelCount) = mipmaps ? BuildLevels(pixels, width, height) : (pixels, 1);
     }
 
     public string name { get; }

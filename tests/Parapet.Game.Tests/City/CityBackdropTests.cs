@@ -68,4 +68,21 @@ public sealed class CityBackdropTests : GameTest
         Assert.NotEqual(a, Count(City with { seed = 10 }));
         Assert.Throws<ArgumentException>(() => CityBackdrop.Build(City with { style = "suburb" }));
     }
+
+    [Theory]
+    // Block x0, z0, x1, z1 → what is left beside a kept area from x -10 to 10 (null: nothing worth a building).
+    [InlineData(20f, 0f, 60f, 32f, 20f, 0f, 60f, 32f)]
+    [InlineData(0f, 0f, 40f, 32f, 10f, 0f, 40f, 32f)]
+    [InlineData(-30f, 0f, 0f, 32f, -30f, 0f, -10f, 32f)]
+    [InlineData(-5f, 0f, 5f, 32f, float.NaN, 0, 0, 0)]
+    [InlineData(2f, 0f, 22f, 32f, float.NaN, 0, 0, 0)]
+    public void ABlockBesideTheCourse_IsCutBackToItsFreeSide(float x0, float z0, float x1, float z1, float ex0, float ez0, float ex1, float ez1)
+    {
+        GroundRect[] kept = [new(new Vector2(-10f, -100f), new Vector2(10f, 100f))];
+
+        var left = CityBackdrop.Trim(new GroundRect(new Vector2(x0, z0), new Vector2(x1, z1)), kept);
+
+        if (float.IsNaN(ex0)) Assert.Null(left);
+        else Assert.Equal(new GroundRect(new Vector2(ex0, ez0), new Vector2(ex1, ez1)), left);
+    }
 }
