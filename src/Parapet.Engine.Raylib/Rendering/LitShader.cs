@@ -139,9 +139,9 @@ internal sealed class LitShader : IDisposable
             }
             float d = length(fragWorld - viewPosition);
             float fd = fogDensity * d;
-            float visibility = exp(-fd * fd);
             float below = max(hazeTop - fragWorld.y, 0.0);
-            visibility *= exp(-below * hazeDensity * min(d * 0.02, 1.0));
+            // Distance fog and the haze below the roofs in one exponential.
+            float visibility = exp(-fd * fd - below * hazeDensity * min(d * 0.02, 1.0));
             finalColor = vec4(mix(fogColor, colour, clamp(visibility, 0.0, 1.0)), alpha);
         }
         """;
