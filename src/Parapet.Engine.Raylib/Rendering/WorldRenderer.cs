@@ -111,22 +111,25 @@ public sealed class WorldRenderer : EngineSystem
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
 
+        // Each part binds the world shader itself: ending a part flushes raylib's own batch, which unbinds it.
         var (sunDir, sunColor) = world.Sun;
+        Profile.Start();
         drawer!.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
         shader.SetFrame(env, sunDir, sunColor, view.CameraPosition, shadowFrame);
         if (shadowFrame.Active) shadowMap!.Bind();
-
-        Profile.Start();
         DrawOpaque(world.Renderers, view, staticBatches: true);
+        drawer.End();
         Profile.Stop(FramePart.World);
 
         Profile.Start();
+        drawer.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
+        if (shadowFrame.Active) shadowMap!.Bind();
         DrawOpaque(world.Renderers, view, staticBatches: false);
         batcher!.FlushAll(drawer, ref stats);
         shadows!.Draw(this, world, view, shadowFrame.Active ? env.shadowRange * 0.75f : 0f, shadowFrame.Centre);
-        Profile.Stop(FramePart.Runners);
         drawer.End();
         if (shadowFrame.Active) shadowMap!.Unbind();
+        Profile.Stop(FramePart.Runners);
 
         Profile.Start();
         if (cam.useSkyGradient) sky!.Draw(this, world, view, textures!, Host.Time.unscaledTime);

@@ -62,12 +62,16 @@ public sealed class Mesh
     /// <summary>
     /// Light baked at load, per vertex: X how much of the sun reaches it (0 in a cast shadow, 1 in full sun),
     /// Y how open it is to the sky (ambient occlusion, 1 = open). Empty means fully lit and open.
+    /// Setting it bumps <see cref="lightVersion"/> only: the shape is unchanged, so an uploaded copy just refreshes its light.
     /// </summary>
     public Vector2[] light
     {
         get => lightValue;
-        set { lightValue = value; MarkChanged(); }
+        set { lightValue = value; lightVersion++; }
     }
+
+    /// <summary>Changes whenever <see cref="light"/> is replaced.</summary>
+    public int lightVersion { get; private set; }
 
     public int[] triangles
     {

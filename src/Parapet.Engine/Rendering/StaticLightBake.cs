@@ -13,7 +13,7 @@ public static class StaticLightBake
     public const float OcclusionRadius = 2.5f;
 
     // Directions spread over a hemisphere around +Z, denser towards the pole (cosine weighted), made once.
-    private static readonly Vector3[] HemisphereDirections = MakeHemisphere(10);
+    private static readonly Vector3[] HemisphereDirections = MakeHemisphere(6);
 
     /// <summary>
     /// The baked light of each mesh (vertices in world space), in the same order. Pure: it reads the arrays
@@ -25,6 +25,10 @@ public static class StaticLightBake
         foreach (var m in meshes) parts.Add((m.vertices, m.triangles));
         var bvh = new TriangleBvh(parts);
         var toSun = -Vector3.Normalize(sunDirection);
+        // Nothing stands above the highest vertex: a ray towards the sun can stop once it is that high.
+        var top = float.MinValue;
+        foreach (var m in meshes)
+            foreach (var v in m.vertices) top = MathF.Max(top, v.Y);
         var result = new Vector2[meshes.Count][];
         for (var k = 0; k < meshes.Count; k++)
         {
@@ -33,7 +37,7 @@ public static class StaticLightBake
             var light = new Vector2[v.Length];
             result[k] = light;
             Parallel.For(0, v.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), CancellationToken = cancel },
-                i => light[i] = Vertex(bvh, v[i], n[i], toSun));
+                i => light[i] = Vertex(bvh, v[i], n[i], toSun, top));
         }
         return result;
     }
@@ -45,24 +49,28 @@ public static class StaticLightBake
         var versions = new int[meshes.Count];
         for (var i = 0; i < meshes.Count; i++) versions[i] = meshes[i].version;
         var threads = Math.Max(1, Environment.ProcessorCount / 2);
+        var vertices = meshes.Sum(m => m.vertexCount);
+        var asked = host.Time.realtimeSinceStartup;
         return Task.Run(() =>
         {
             var light = Compute(meshes, sunDirection, cancel, threads);
             host.Dispatcher.Post(() =>
             {
                 if (cancel.IsCancellationRequested) return;
+                Log.Info($"Static light of {vertices} vertices baked in {(host.Time.realtimeSinceStartup - asked) * 1000f:F0} ms");
                 for (var i = 0; i < meshes.Count; i++)
                     if (meshes[i].version == versions[i]) meshes[i].light = light[i];
             });
         }, cancel);
     }
 
-    private static Vector2 Vertex(TriangleBvh bvh, Vector3 p, Vector3 normal, Vector3 toSun)
+    private static Vector2 Vertex(TriangleBvh bvh, Vector3 p, Vector3 normal, Vector3 toSun, float top)
     {
         var origin = p + normal * 0.04f;
         var facing = Vector3.Dot(normal, toSun);
+        var reach = toSun.Y > 1e-3f ? MathF.Min(400f, (top - origin.Y) / toSun.Y + 0.1f) : 400f;
         // A face turned from the sun is dark whatever stands in the way.
-        var sun = facing <= 0f || !bvh.Hit(origin, toSun, 400f, out _, anyHit: true) ? 1f : 0f;
+        var sun = facing <= 0f || reach <= 0f || !bvh.Hit(origin, toSun, reach, out _, anyHit: true) ? 1f : 0f;
 
         // Any basis around the normal will do; the directions are spread evenly enough to hide it.
         var t = MathF.Abs(normal.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)) : Vector3.UnitX;

@@ -82,7 +82,7 @@ internal sealed class TriangleBvh
             return index;
         }
         var axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
-        var split = (Component(cmin, axis) + Component(cmax, axis)) * 0.5f;
+        var split = BestSplit(from, to, axis, Component(cmin, axis), Component(extent, axis), centre);
         int lo = from, hi = to - 1;
         while (lo <= hi)
         {
@@ -99,6 +99,54 @@ internal sealed class TriangleBvh
         nodes[index].First = Build(mid, to, centre);
         nodes[index].Count = 0;
         return index;
+    }
+
+    private const int Bins = 12;
+
+    // The split plane, among a few evenly spaced ones, that keeps the surface of the two halves' boxes times their
+    // triangle counts smallest: big and small triangles end up apart, so rays skip more of the tree.
+    private float BestSplit(int from, int to, int axis, float start, float length, Vector3[] centre)
+    {
+        Span<int> count = stackalloc int[Bins];
+        Span<Vector3> bmin = stackalloc Vector3[Bins];
+        Span<Vector3> bmax = stackalloc Vector3[Bins];
+        count.Clear();
+        bmin.Fill(new Vector3(float.MaxValue));
+        bmax.Fill(new Vector3(float.MinValue));
+        for (var i = from; i < to; i++)
+        {
+            var t = order[i];
+            var b = Math.Clamp((int)((Component(centre[t], axis) - start) / length * Bins), 0, Bins - 1);
+            count[b]++;
+            var p0 = a[t];
+            bmin[b] = Vector3.Min(bmin[b], Vector3.Min(p0, Vector3.Min(p0 + e1[t], p0 + e2[t])));
+            bmax[b] = Vector3.Max(bmax[b], Vector3.Max(p0, Vector3.Max(p0 + e1[t], p0 + e2[t])));
+        }
+        var best = float.MaxValue;
+        var bestPlane = start + length * 0.5f;
+        for (var k = 1; k < Bins; k++)
+        {
+            int nl = 0, nr = 0;
+            Vector3 lmin = new(float.MaxValue), lmax = new(float.MinValue), rmin = lmin, rmax = lmax;
+            for (var b = 0; b < k; b++)
+                if (count[b] > 0) { nl += count[b]; lmin = Vector3.Min(lmin, bmin[b]); lmax = Vector3.Max(lmax, bmax[b]); }
+            for (var b = k; b < Bins; b++)
+                if (count[b] > 0) { nr += count[b]; rmin = Vector3.Min(rmin, bmin[b]); rmax = Vector3.Max(rmax, bmax[b]); }
+            if (nl == 0 || nr == 0) continue;
+            var cost = nl * Area(lmin, lmax) + nr * Area(rmin, rmax);
+            if (cost < best)
+            {
+                best = cost;
+                bestPlane = start + length * k / Bins;
+            }
+        }
+        return bestPlane;
+    }
+
+    private static float Area(Vector3 min, Vector3 max)
+    {
+        var d = max - min;
+        return d.X * d.Y + d.Y * d.Z + d.Z * d.X;
     }
 
     /// <summary>True when the segment from <paramref name="origin"/> along unit <paramref name="direction"/> hits a

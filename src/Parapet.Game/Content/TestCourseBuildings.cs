@@ -121,7 +121,7 @@ public static partial class TestCourse
         {
             groundY = top,
             roofY = 0f,
-            area = new GroundRect(new Vector2(-190f, -140f), new Vector2(190f, 330f)),
+            area = new GroundRect(new Vector2(-150f, -100f), new Vector2(150f, 300f)),
             course = new GroundRect(new Vector2(-6f, -8f), new Vector2(9f, 172f)),
             keepClear = [cleared, .. footprints],
             streets = [new Street(streetRect, alongZ: true)],

@@ -45,9 +45,9 @@ public static class BuildingBuilder
 
         var trim = new MeshBuilder();
         var trimColour = style.trimColor * tint;
-        Plinth(trim, style, min, max, tint);
         if (d.detailed)
         {
+            Plinth(trim, style, min, max, tint);
             Ledges(trim, style, min, max, trimColour);
             Doors(trim, style, min, max, rng, trimColour);
         }
@@ -89,7 +89,8 @@ public static class BuildingBuilder
             var bays = Math.Max(1, (int)MathF.Round(along.Length() / s.bayWidth));
             var cellAcross = along.Length() / bays;
             // Far buildings need no fine cut: their shadows are seen from afar, through the haze.
-            var cell = detailed ? MathF.Min(cellAcross, s.floorHeight) + 0.01f : 12f;
+            // Two bays by two floors is fine enough for the soft baked light; far buildings need no cut at all.
+            var cell = detailed ? MathF.Max(2f * cellAcross, 2f * s.floorHeight) + 0.01f : 1000f;
             CityMeshBuilder.Grid(b, corner, along, up, Color.white, cell, offset, uvPerMetre);
             offset.X += along.Length() * uvPerMetre.X;
         }
@@ -207,7 +208,7 @@ public static class BuildingBuilder
             var x = min.X + 0.6f + (float)rng.NextDouble() * MathF.Max(0f, max.X - min.X - 1.2f - w);
             var z = min.Z + 0.6f + (float)rng.NextDouble() * MathF.Max(0f, max.Z - min.Z - 1.2f - l);
             var hatch = rng.NextDouble() < 0.3;
-            var c = hatch ? new Color(0.58f, 0.6f, 0.62f) : new Color(0.46f, 0.45f, 0.44f);
+            var c = hatch ? new Color(0.5f, 0.52f, 0.54f) : new Color(0.46f, 0.45f, 0.44f);
             if (hatch) (w, l) = (1.2f, 1.2f);
             CityMeshBuilder.Quad(b, new Vector3(x, max.Y + 0.012f, z), new Vector3(0, 0, l), new Vector3(w, 0, 0), c);
         }
@@ -216,7 +217,7 @@ public static class BuildingBuilder
     private static void RoofLine(MeshBuilder b, RoofEdge edge, Vector3 min, Vector3 max, Color trim, BuildingStyle s, bool detailed)
     {
         // The trim band below the roof line, flush with the roof so a runner's feet never meet it.
-        Band(b, min, max, max.Y - TrimHeight, TrimHeight, TrimDepth, trim);
+        if (detailed) Band(b, min, max, max.Y - TrimHeight, TrimHeight, TrimDepth, trim);
         if (edge == RoofEdge.Lip)
         {
             // A coping strip on the roof's own edge: a colour band and a small step that says "edge".

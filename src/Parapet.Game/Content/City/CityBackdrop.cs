@@ -21,8 +21,8 @@ public static class CityBackdrop
     private const float LaneInset = 4f;
 
     // How far from the course the detail goes: full buildings, street furniture, rooftop props. Beyond, the haze hides it.
-    private const float NearDistance = 50f;
-    private const float FurnitureDistance = 70f;
+    private const float NearDistance = 45f;
+    private const float FurnitureDistance = 50f;
     private const float PropDistance = 60f;
 
     /// <summary>Builds the backdrop under a new "City" object; throws for an unknown style (see <see cref="BackdropStyle.Check"/>).</summary>
