@@ -15,7 +15,6 @@ namespace Parapet.Engine.Raylib.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -51,15 +50,20 @@ internal sealed class LitShader : IDisposable
             fragAmbient = mix(groundColor, ambientColor, n.y * 0.5 + 0.5) * vertexTexCoord2.y;
             fragDiffuse = max(dot(n, -sunDirection), 0.0);
             fragBakedSun = vertexTexCoord2.x;
+        #ifdef SHADOWMAP
             // Looked up a little off the surface, so a face does not shadow itself.
             vec4 l = lightViewProjection * vec4(world.xyz + n * shadowOffset, 1.0);
             fragShadowPos = l.xyz * 0.5 + 0.5;
+        #else
+            fragShadowPos = vec3(0.0);
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
 
+    // Features are compiled in or out rather than switched by uniforms: the software rasteriser runs both
+    // sides of every branch, so an unused feature would still cost every pixel.
     private const string FragmentSource = """
-        #version 330
         in vec4 fragColor;
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -70,10 +74,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragShadowPos;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
-        uniform float useTexture;
-        uniform float useShadowMap;
         uniform float mapHoldsStatic;
-        uniform float unlit;
         uniform float opaquePass;
         uniform float rimLight;
         uniform float toonBands;
@@ -90,53 +91,44 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 tex = useTexture > 0.5 ? texture(texture0, fragUv) : vec4(1.0);
+        #ifdef TEXTURED
+            vec4 tex = texture(texture0, fragUv);
             vec3 albedo = fragColor.rgb * tex.rgb;
             float alpha = fragColor.a * tex.a;
+        #else
+            vec3 albedo = fragColor.rgb;
+            float alpha = fragColor.a;
+        #endif
+        #ifdef UNLIT
             vec3 colour = albedo;
-            if (unlit < 0.5)
-            {
-                float diffuse = fragDiffuse;
-                vec3 n = fragNormal;
-                if (rimLight > 0.0 || toonBands > 0.0)
-                {
-                    n = normalize(fragNormal);
-                    diffuse = max(dot(n, -sunDirection), 0.0);
-                    // Soft steps: flat bands with a narrow blend between them.
-                    if (toonBands > 0.0)
-                    {
-                        float x = diffuse * toonBands;
-                        diffuse = (floor(x) + smoothstep(0.42, 0.58, fract(x))) / toonBands;
-                    }
-                }
-                float sun = fragBakedSun;
-                if (useShadowMap > 0.5)
-                {
-                    // Inside the map the map decides when it holds the static casters too (sharper than the bake);
-                    // towards its border it hands over to the baked light.
-                    vec2 edge = abs(fragShadowPos.xy - 0.5) * 2.0;
-                    float inside = 1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y));
-                    if (inside > 0.0 && fragShadowPos.z < 1.0)
-                    {
-                        float mapped = texture(shadowMap, fragShadowPos);
-                        // A map of moving casters only adds its shadows to the baked ones.
-                        sun = mix(sun, mapHoldsStatic > 0.5 ? mapped : min(sun, mapped), inside);
-                    }
-                }
-                colour = albedo * (fragAmbient + sunColor * (diffuse * sun));
-                if (rimLight > 0.0)
-                {
-                    vec3 v = normalize(viewPosition - fragWorld);
-                    float rim = 1.0 - max(dot(n, v), 0.0);
-                    colour += rimColor * (rim * rim * rim * rimLight);
-                }
-            }
-            if (opaquePass > 0.5)
-            {
-                // On solid surfaces alpha below 1 marks what glows when the lights come on.
-                colour += lampColor * ((1.0 - alpha) * nightLights) * (0.35 + 0.65 * albedo);
-                alpha = 1.0;
-            }
+        #else
+        #ifdef CHARACTER
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -sunDirection), 0.0);
+            // Soft steps: flat bands with a narrow blend between them.
+            float x = diffuse * toonBands;
+            diffuse = mix(diffuse, (floor(x) + smoothstep(0.42, 0.58, fract(x))) / max(toonBands, 1.0), step(0.5, toonBands));
+        #else
+            float diffuse = fragDiffuse;
+        #endif
+            float sun = fragBakedSun;
+        #ifdef SHADOWMAP
+            // Inside the map the map decides when it holds the static casters too (sharper than the bake);
+            // a map of moving casters only adds its shadows to the baked ones. Towards its border it hands over to the bake.
+            vec2 edge = abs(fragShadowPos.xy - 0.5) * 2.0;
+            float inside = (1.0 - smoothstep(0.8, 1.0, max(edge.x, edge.y))) * step(fragShadowPos.z, 0.999);
+            float mapped = texture(shadowMap, fragShadowPos);
+            sun = mix(sun, mix(min(sun, mapped), mapped, mapHoldsStatic), inside);
+        #endif
+            vec3 colour = albedo * (fragAmbient + sunColor * (diffuse * sun));
+        #ifdef CHARACTER
+            float rim = 1.0 - max(dot(n, normalize(viewPosition - fragWorld)), 0.0);
+            colour += rimColor * (rim * rim * rim * rimLight);
+        #endif
+        #endif
+            // On solid surfaces alpha below 1 marks what glows when the lights come on.
+            colour += lampColor * ((1.0 - alpha) * nightLights * opaquePass) * (0.35 + 0.65 * albedo);
+            alpha = mix(alpha, 1.0, opaquePass);
             float d = length(fragWorld - viewPosition);
             float fd = fogDensity * d;
             float below = max(hazeTop - fragWorld.y, 0.0);
@@ -146,14 +138,47 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>Which features a compiled copy of the shader has.</summary>
+    [Flags]
+    public enum Features
+    {
+        None = 0,
+        Textured = 1,
+        ShadowMap = 2,
+        Character = 4,
+        Unlit = 8,
+    }
+
+    /// <summary>The features a material needs, with the shadow map in use or not.</summary>
+    public static Features For(Material m, bool shadowMap)
+    {
+        var f = m.texture is not null ? Features.Textured : Features.None;
+        if (m.unlit) return f | Features.Unlit;
+        if (shadowMap && m.receivesShadows) f |= Features.ShadowMap;
+        if (m.rimLight > 0f || m.toonBands > 0) f |= Features.Character;
+        return f;
+    }
+
+    private static string Defines(Features f)
+    {
+        var d = "#version 330\n";
+        if (f.HasFlag(Features.Textured)) d += "#define TEXTURED\n";
+        if (f.HasFlag(Features.ShadowMap)) d += "#define SHADOWMAP\n";
+        if (f.HasFlag(Features.Character)) d += "#define CHARACTER\n";
+        if (f.HasFlag(Features.Unlit)) d += "#define UNLIT\n";
+        return d;
+    }
+
     private readonly int sunDirectionLoc, sunColorLoc, ambientLoc, groundLoc, viewPositionLoc, fogColorLoc, fogDensityLoc,
         hazeTopLoc, hazeDensityLoc, nightLightsLoc, lampColorLoc, rimColorLoc, lightVpLoc, shadowOffsetLoc, shadowMapLoc, mapStaticLoc;
-    private readonly int unlitLoc, opaqueLoc, useTextureLoc, useShadowMapLoc, rimLightLoc, toonBandsLoc;
-    private readonly float[] current = new float[6];
+    private readonly int opaqueLoc, rimLightLoc, toonBandsLoc, viewProjectionLoc;
+    private readonly float[] current = new float[3];
 
-    public LitShader()
+    public LitShader(Features features = Features.None)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        this.features = features;
+        var defines = Defines(features);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
         if (!Raylib_cs.Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The world shader did not compile (GLSL 330 needs OpenGL 3.3)");
         sunDirectionLoc = Location("sunDirection");
@@ -172,15 +197,26 @@ internal sealed class LitShader : IDisposable
         shadowOffsetLoc = Location("shadowOffset");
         shadowMapLoc = Location("shadowMap");
         mapStaticLoc = Location("mapHoldsStatic");
-        unlitLoc = Location("unlit");
         opaqueLoc = Location("opaquePass");
-        useTextureLoc = Location("useTexture");
-        useShadowMapLoc = Location("useShadowMap");
         rimLightLoc = Location("rimLight");
+        viewProjectionLoc = Location("viewProjection");
+        ModelLocation = Location("matModel");
+        TintLocation = Location("colDiffuse");
         toonBandsLoc = Location("toonBands");
     }
 
+    private readonly Features features;
+
     public Shader Shader { get; }
+
+    public int ModelLocation { get; }
+
+    public int TintLocation { get; }
+
+    /// <summary>The frame this copy last had its per-frame uniforms set in.</summary>
+    public int FrameStamp = -1;
+
+    public void SetViewProjection(in Matrix4x4 viewProjection) => Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProjection));
 
     /// <summary>The frame's light, fog and shadow map; the shader must be bound.</summary>
     public void SetFrame(RenderEnvironment env, Vector3 sunDirection, Color sunColor, Vector3 viewPosition, in ShadowFrame shadows)
@@ -208,15 +244,15 @@ internal sealed class LitShader : IDisposable
         Array.Fill(current, -1f);
     }
 
-    /// <summary>Per draw: the material's switches; each uniform is only sent when it changes.</summary>
-    public void SetMaterial(Material material, bool hasTexture, bool shadowMap, bool opaque)
+    /// <summary>Per draw: the material's values; each uniform is only sent when it changes.</summary>
+    public void SetMaterial(Material material, bool opaque)
     {
-        Switch(0, unlitLoc, material.unlit ? 1f : 0f);
-        Switch(1, useTextureLoc, hasTexture ? 1f : 0f);
-        Switch(2, useShadowMapLoc, shadowMap && material.receivesShadows && !material.unlit ? 1f : 0f);
-        Switch(3, rimLightLoc, material.rimLight);
-        Switch(4, toonBandsLoc, material.toonBands);
-        Switch(5, opaqueLoc, opaque ? 1f : 0f);
+        if (features.HasFlag(Features.Character))
+        {
+            Switch(0, rimLightLoc, material.rimLight);
+            Switch(1, toonBandsLoc, material.toonBands);
+        }
+        Switch(2, opaqueLoc, opaque ? 1f : 0f);
     }
 
     private void Switch(int slot, int loc, float value)

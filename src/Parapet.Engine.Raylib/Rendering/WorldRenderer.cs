@@ -13,7 +13,6 @@ namespace Parapet.Engine.Raylib.Rendering;
 public sealed class WorldRenderer : EngineSystem
 {
     private readonly List<IWorldDrawPass> passes = new();
-    private LitShader? shader;
     private GpuMeshCache? meshes;
     private TextureCache? textures;
     private BlobShadowPass? shadows;
@@ -55,10 +54,9 @@ public sealed class WorldRenderer : EngineSystem
 
     protected internal override void OnCreated()
     {
-        shader = new LitShader();
         meshes = new GpuMeshCache();
         textures = new TextureCache();
-        drawer = new MeshDrawer(shader, textures);
+        drawer = new MeshDrawer(textures);
         batcher = new DynamicBatcher();
         shadows = new BlobShadowPass();
         shadowMap = new ShadowMapPass();
@@ -89,7 +87,7 @@ public sealed class WorldRenderer : EngineSystem
         Profile.BeginFrame();
         RL.ClearBackground(RaylibConvert.ToRaylib(env.fog ? env.fogColor : env.sky.horizon));
         var cam = world.MainCamera;
-        if (cam is null || shader is null || meshes is null || width <= 0 || height <= 0)
+        if (cam is null || drawer is null || meshes is null || width <= 0 || height <= 0)
         {
             Finish(world);
             return;
@@ -113,9 +111,9 @@ public sealed class WorldRenderer : EngineSystem
 
         // Each part binds the world shader itself: ending a part flushes raylib's own batch, which unbinds it.
         var (sunDir, sunColor) = world.Sun;
+        drawer.SetFrame(env, sunDir, sunColor, view.CameraPosition, shadowFrame);
         Profile.Start();
-        drawer!.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
-        shader.SetFrame(env, sunDir, sunColor, view.CameraPosition, shadowFrame);
+        drawer.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
         if (shadowFrame.Active) shadowMap!.Bind();
         DrawOpaque(world.Renderers, view, staticBatches: true);
         drawer.End();
@@ -251,15 +249,14 @@ public sealed class WorldRenderer : EngineSystem
     internal void ReleaseDevice()
     {
         bake?.Cancel();
-        if (shader is null) return;
+        if (drawer is null) return;
         meshes?.Dispose();
         textures?.Dispose();
         batcher?.Dispose();
         shadowMap?.Dispose();
         sky?.Dispose();
         post?.Dispose();
-        shader.Dispose();
-        shader = null;
+        drawer.Dispose();
         drawer = null;
         meshes = null;
     }
@@ -267,7 +264,7 @@ public sealed class WorldRenderer : EngineSystem
     public override void Dispose()
     {
         if (RL.IsWindowReady()) ReleaseDevice();
-        shader = null;
+        drawer = null;
         meshes = null;
     }
 }
