@@ -129,4 +129,33 @@ public sealed class LookRenderTests : IDisposable
         var night = Shot("lights-on", 1f);
         Assert.True(night > day + 150, $"lit pane {night} vs unlit {day}");
     }
+
+    [Fact]
+    public void ASmallTexturedPiece_KeepsItsTexture()
+    {
+        // A checker on one static quad: small enough to be merged with other small meshes, which carry no texture coordinates.
+        const int size = 64;
+        var px = new byte[size * size * 4];
+        for (var i = 0; i < size * size; i++)
+        {
+            var on = ((i % size) / 8 + (i / size) / 8) % 2 == 0;
+            px[i * 4] = px[i * 4 + 1] = px[i * 4 + 2] = (byte)(on ? 250 : 10);
+            px[i * 4 + 3] = 255;
+        }
+        var checker = new Material { name = "Checker", unlit = true, texture = new Texture("checker", size, size, px) };
+        var b = new MeshBuilder();
+        b.AddVertex(new Vector3(-4f, 0.05f, 16f), Vector3.UnitY, Color.white, Vector2.Zero);
+        b.AddVertex(new Vector3(4f, 0.05f, 16f), Vector3.UnitY, Color.white, Vector2.UnitX);
+        b.AddVertex(new Vector3(4f, 0.05f, 24f), Vector3.UnitY, Color.white, Vector2.One);
+        b.AddVertex(new Vector3(-4f, 0.05f, 24f), Vector3.UnitY, Color.white, Vector2.UnitY);
+        b.AddTriangle(0, 3, 2);
+        b.AddTriangle(0, 2, 1);
+        var mesh = b.ToMesh("checker");
+        var points = new List<Vector3>();
+        for (var x = -3.5f; x <= 3.5f; x += 0.5f) points.Add(new Vector3(x, 0.05f, 20.25f));
+
+        var (_, at) = Shoot("checker", QualityLevel.Low, () => Place("checker", mesh, Vector3.Zero, isStatic: true, checker), [.. points]);
+
+        Assert.True(at.Count(v => v > 600) >= 3 && at.Count(v => v < 150) >= 3, $"the checker reads flat: {string.Join(" ", at)}");
+    }
 }

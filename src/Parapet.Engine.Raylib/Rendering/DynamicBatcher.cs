@@ -40,7 +40,13 @@ internal sealed class DynamicBatcher : IDisposable
         }
     }
 
-    public static bool Accepts(Mesh mesh) => mesh.vertexCount <= MaxSourceVertices && mesh.triangles.Length <= IndexCapacity;
+    /// <summary>
+    /// Small plain meshes only: the merged buffer carries neither texture coordinates nor baked light, so a textured
+    /// or baked mesh (a small merged piece of static geometry, say) is drawn on its own.
+    /// </summary>
+    public static bool Accepts(Mesh mesh, Material material) =>
+        mesh.vertexCount <= MaxSourceVertices && mesh.triangles.Length <= IndexCapacity
+        && material.texture is null && mesh.uv.Length == 0 && mesh.light.Length == 0;
 
     /// <summary>Queues a mesh; false when there is no room for its material (draw it on its own).</summary>
     public bool Add(Mesh mesh, Material material, Color tint, in Matrix4x4 model, MeshDrawer drawer, ref RenderStats stats)
