@@ -177,8 +177,6 @@ public sealed class WorldRenderer : EngineSystem
             }
             if (DynamicBatcher.Accepts(r.mesh, r.material) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh, r.material, r.color, model);
-            // Each merged piece goes to the rasteriser at once, which draws it while the next one is prepared.
-            if (staticBatches && !Profile.Enabled) Gl.Flush();
         }
     }
 
