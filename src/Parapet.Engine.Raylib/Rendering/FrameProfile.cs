@@ -48,8 +48,7 @@ public sealed class FrameProfile
         started = Stopwatch.GetTimestamp();
     }
 
-    // The software rasteriser draws a frame handed over in parts much faster than one sent whole (measured: about
-    // half the time on the test course), and a part can be drawn while the next one is being prepared.
+    // Each part is handed to the rasteriser when it ends, so it can be drawn while the next one is prepared.
     internal static void PartDone()
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();

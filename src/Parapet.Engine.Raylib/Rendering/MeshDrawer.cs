@@ -71,10 +71,11 @@ internal sealed class MeshDrawer : IDisposable
     }
 
     /// <summary>One mesh; <paramref name="model"/> in row-vector convention.</summary>
-    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Color tint, Material material, int indexCount = -1)
+    /// <param name="outsideMap">The mesh lies wholly outside the shadow map's square: it is drawn without looking the map up.</param>
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 model, Color tint, Material material, int indexCount = -1, bool outsideMap = false)
     {
         if (!bound) return;
-        var shader = Bind(LitShader.For(material, shadowMap));
+        var shader = Bind(LitShader.For(material, shadowMap && !outsideMap));
         var texture = material.texture;
         if (texture is not null)
         {

@@ -82,7 +82,9 @@ internal sealed class PostPass : IDisposable
         Rlgl.Viewport(0, 0, width, height);
         RL.BeginShaderMode(shader);
         var texel = new Vector2(1f / width, 1f / height);
-        RL.SetShaderValue(shader, texelLoc, texel, ShaderUniformDataType.Vec2);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniform(texelLoc, &texel, (int)ShaderUniformDataType.Vec2, 1);
         // The image is stored bottom row first.
         RL.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
         RL.EndShaderMode();

@@ -12,6 +12,7 @@ internal readonly struct ShadowFrame
     {
         Centre = centre;
         HoldsStatic = holdsStatic;
+        Frustum = new Frustum(viewProjection);
         ViewProjection = viewProjection;
         NormalOffset = normalOffset;
         Active = active;
@@ -27,6 +28,9 @@ internal readonly struct ShadowFrame
 
     /// <summary>Static geometry is in the map (it then replaces the baked sun inside its square), or only what moves.</summary>
     public bool HoldsStatic { get; }
+
+    /// <summary>The map's box, to tell what lies wholly outside it.</summary>
+    public Frustum Frustum { get; }
 
     /// <summary>The point the map is centred on.</summary>
     public Vector3 Centre { get; }

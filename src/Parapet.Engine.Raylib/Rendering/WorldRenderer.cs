@@ -25,6 +25,7 @@ public sealed class WorldRenderer : EngineSystem
     private (float Distance, MeshRenderer Renderer, Matrix4x4 Model)[] transparentQueue = new (float, MeshRenderer, Matrix4x4)[64];
     private int transparentCount;
     private RenderStats stats;
+    private ShadowFrame frameShadows;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
 
@@ -100,6 +101,7 @@ public sealed class WorldRenderer : EngineSystem
         var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, quality.staticShadowCasters, ref stats) : ShadowFrame.None;
         Profile.Stop(FramePart.Shadows);
 
+        frameShadows = shadowFrame;
         var posted = quality.postPass && post!.Begin(width, height);
         var background = cam.useSkyGradient ? (env.fog ? env.fogColor : env.sky.horizon) : cam.backgroundColor;
         if (posted) RL.ClearBackground(RaylibConvert.ToRaylib(background));
@@ -176,9 +178,12 @@ public sealed class WorldRenderer : EngineSystem
                 continue;
             }
             if (DynamicBatcher.Accepts(r.mesh, r.material) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
-            DrawMesh(r.mesh, r.material, r.color, model);
+            DrawMesh(r.mesh, r.material, r.color, model, OutsideMap(r.mesh, model));
         }
     }
+
+    // The map is looked up per pixel; far pieces of the city never fall inside it, so they skip the lookup.
+    private bool OutsideMap(Mesh mesh, in Matrix4x4 model) => frameShadows.Active && !IsVisible(mesh, model, frameShadows.Frustum);
 
     private void DrawTransparent(IReadOnlyList<MeshRenderer> renderers, in WorldView view)
     {
@@ -219,13 +224,13 @@ public sealed class WorldRenderer : EngineSystem
     }
 
     /// <summary>One mesh with the world shader; model in row-vector convention.</summary>
-    internal void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model)
+    internal void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model, bool outsideMap = false)
     {
         if (!meshes!.TryGet(mesh, out var gpu)) return;
         // A mirroring transform flips every triangle's winding on screen.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        drawer!.Draw(gpu, model, mat.color * tint, mat);
+        drawer!.Draw(gpu, model, mat.color * tint, mat, outsideMap: outsideMap);
         if (mirrored) Rlgl.SetCullFace(1);
         stats.drawCalls++;
         stats.triangles += mesh.triangleCount;
