@@ -19,6 +19,7 @@ public sealed class GameWindow
     private FontLibrary? fonts;
     private UiPainter? ui;
     private CanvasSystem? canvases;
+    private (int Width, int Height) windowedSize;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -51,6 +52,8 @@ public sealed class GameWindow
             // Escape is the game's back key, not a way out.
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
+            windowedSize = (options.Width, options.Height);
+            if (options.FullScreen) RL.ToggleBorderlessWindowed();
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
@@ -79,9 +82,15 @@ public sealed class GameWindow
         var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
+            ApplyScreenRequests();
             UpdateScreen();
             inputFeed!.Poll(host.Screen.Height);
-            if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
+            if (FullscreenAsked(inputFeed))
+            {
+                RL.ToggleBorderlessWindowed();
+                UpdateScreen();
+                host.Screen.RaiseFullScreenToggledByKey(host.Screen.FullScreen);
+            }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
             RL.BeginDrawing();
@@ -108,6 +117,36 @@ public sealed class GameWindow
         return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 
+    /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>
+    private void ApplyScreenRequests()
+    {
+        var s = host.Screen;
+        if (s.RequestedWindowSize is { } size)
+        {
+            s.RequestedWindowSize = null;
+            windowedSize = FitMonitor(size);
+            if (!IsFullScreen()) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+        if (s.RequestedFullScreen is { } full)
+        {
+            s.RequestedFullScreen = null;
+            if (full == IsFullScreen()) return;
+            RL.ToggleBorderlessWindowed();
+            // Back from full screen the window takes the size asked for, not the one it had before.
+            if (!full) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+    }
+
+    private static (int Width, int Height) FitMonitor((int Width, int Height) size)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var w = RL.GetMonitorWidth(monitor);
+        var h = RL.GetMonitorHeight(monitor);
+        return (w > 0 ? Math.Min(size.Width, w) : size.Width, h > 0 ? Math.Min(size.Height, h) : size.Height);
+    }
+
+    private static bool IsFullScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
     private void UpdateScreen()
     {
         var s = host.Screen;
@@ -115,7 +154,11 @@ public sealed class GameWindow
         s.Height = RL.GetScreenHeight();
         var scale = RL.GetWindowScaleDPI();
         s.Dpi = 96f * (scale.X > 0f ? scale.X : 1f);
-        s.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        s.FullScreen = IsFullScreen();
+        s.Focused = RL.IsWindowFocused();
+        var monitor = RL.GetCurrentMonitor();
+        s.MonitorWidth = RL.GetMonitorWidth(monitor);
+        s.MonitorHeight = RL.GetMonitorHeight(monitor);
     }
 
     private void Draw()

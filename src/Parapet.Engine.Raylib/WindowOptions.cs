@@ -9,6 +9,9 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Open filling the screen (a borderless window the size of the monitor).</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Frame pacing; 0 runs as fast as the machine can (measurements).</summary>
     public int TargetFps { get; init; } = 60;
 
