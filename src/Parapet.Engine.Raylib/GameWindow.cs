@@ -43,7 +43,8 @@ public sealed class GameWindow
     public void Run(Action? opened = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The libraries' own messages go to the log, not the terminal.
+        NativeLogs.Install(host.Logs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?)");
@@ -74,6 +75,7 @@ public sealed class GameWindow
             fonts?.Dispose();
             renderer?.ReleaseDevice();
             RL.CloseWindow();
+            NativeLogs.Release(host.Logs);
         }
     }
 

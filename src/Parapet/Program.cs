@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
+using Parapet.Engine.Raylib.Audio;
 using Parapet.Game.Content;
 using Parapet.Game.Scenarios;
 
@@ -46,11 +47,15 @@ public static class Program
             DataDirectory = folders.Data,
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,
+            // The terminal shows errors only; warnings are in the log file, notices are told apart.
+            StandardErrorLevel = options.Headless ? LogLevel.Warning : LogLevel.Error,
         });
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
-        PlatformStartup.Install(host, options, folders);
+        var settings = SettingsStartup.Load(host, folders);
+        var platform = PlatformStartup.Install(host, options, folders);
+        SettingsStartup.ConnectAdverts(settings, platform);
         GameScenes.RegisterAll(host);
         Scenario? scenario = null;
         if (options.Scenario is { } name && (scenario = GameScenarios.Create(name)) is null)
@@ -70,6 +75,8 @@ public static class Program
         // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
         void Begin()
         {
+            if (host.FindSystem<RaylibAudioOutput>() is { HasDevice: false } && !settings.EffectiveMute)
+                Terminal.Notice("no sound device was found; the game plays without sound (details in the log)");
             if (scenario is null) host.Scenes.LoadImmediately(start);
             else player = ScenarioPlayer.Start(host, scenario, quitWhenDone: options.Headless);
         }
@@ -83,6 +90,9 @@ public static class Program
 
         var window = new GameWindow(host, new WindowOptions
         {
+            Width = settings.Values.WindowWidth,
+            Height = settings.Values.WindowHeight,
+            FullScreen = settings.Values.FullScreen,
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
         });
