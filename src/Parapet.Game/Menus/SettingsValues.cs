@@ -18,8 +18,8 @@ public sealed record SettingsValues
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
     public const int MaxWindowSide = 16384;
-    public const float MinTextSize = 0.8f;
-    public const float MaxTextSize = 1.3f;
+    public const float MinTextSize = 0.85f;
+    public const float MaxTextSize = 1.2f;
 
     public float MasterVolume { get; init; } = 1f;
     public float MusicVolume { get; init; } = 1f;

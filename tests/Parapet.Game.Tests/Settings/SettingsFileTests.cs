@@ -19,7 +19,7 @@ public sealed class SettingsFileTests : IDisposable
         FullScreen = true,
         WindowWidth = 1600,
         WindowHeight = 900,
-        TextSize = 1.15f,
+        TextSize = 1.1f,
         ReducedCameraMotion = true,
         InvertCamera = CameraInvert.Both,
         Adverts = false,

@@ -27,7 +27,7 @@ public sealed class SettingsStoreTests : GameTest, IDisposable
         {
             MasterVolume = 0.5f,
             MusicVolume = 0.2f,
-            TextSize = 1.15f,
+            TextSize = 1.1f,
             InvertCamera = CameraInvert.Vertical,
             ReducedCameraMotion = true,
             WindowWidth = 1600,
@@ -37,7 +37,7 @@ public sealed class SettingsStoreTests : GameTest, IDisposable
         var levels = Host.GetSystem<AudioSystem>().Levels;
         Assert.Equal(0.1f, levels.Gain(AudioChannel.Music), 4);
         Assert.Equal(0.5f, levels.Gain(AudioChannel.Effects), 4);
-        Assert.Equal(1.15f, Host.GetSystem<CanvasSystem>().InterfaceScale, 4);
+        Assert.Equal(1.1f, Host.GetSystem<CanvasSystem>().InterfaceScale, 4);
         Assert.True(Host.GetSystem<InputSystem>().InvertLookY);
         Assert.False(Host.GetSystem<InputSystem>().InvertLookX);
         Assert.True(CameraComfort.Current.reducedMotion);
