@@ -39,6 +39,8 @@ public class SettingsScreen : Behaviour
     /// <summary>Runs once the screen has closed (the caller gives the focus back).</summary>
     public Action? closed;
 
+    private bool focusPending;
+
     private static readonly Color TabOn = new(1f, 0.56f, 0.12f);
     private static readonly Color TabOff = new(0.30f, 0.34f, 0.50f);
 
@@ -113,6 +115,7 @@ public class SettingsScreen : Behaviour
 
     protected override void LateUpdate()
     {
+        if (focusPending) MoveFocusOntoPage();
         var own = GetComponent<RectTransform>();
         if (card == null || own == null) return;
         var room = own.rect;
@@ -145,9 +148,19 @@ public class SettingsScreen : Behaviour
         if (this.controlsPage != null) this.controlsPage.SetActive(controlsPage);
         if (generalTab != null) generalTab.color = controlsPage ? TabOff : TabOn;
         if (controlsTab != null) controlsTab.color = controlsPage ? TabOn : TabOff;
-        // With the keys in use the focus moves onto the page; a mouse needs none.
-        if (Input.lastDevice == InputDeviceKind.Mouse) return;
-        var first = controlsPage ? firstOnControls : firstOnGeneral;
-        if (first != null) EventSystem.current.SetSelectedGameObject(first);
+        // With the keys in use the focus moves onto the page at the end of the frame, once a menu's own focus has
+        // noted where it was; a mouse needs none.
+        focusPending = Input.lastDevice != InputDeviceKind.Mouse;
+    }
+
+    private void MoveFocusOntoPage()
+    {
+        focusPending = false;
+        var events = EventSystem.current;
+        var page = ShowingControls ? controlsPage : generalPage;
+        var selected = events.currentSelectedGameObject;
+        if (selected != null && page != null && selected.transform.IsChildOf(page.transform)) return;
+        var first = ShowingControls ? firstOnControls : firstOnGeneral;
+        if (first != null) events.SetSelectedGameObject(first);
     }
 }
