@@ -15,6 +15,9 @@ public sealed record LaunchOptions
           --screenshot FILE   save frame N (see --frames) as a PNG, then quit
           --frames N          run N frames, then quit
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
+          --autoplay          the race autopilot plays in the player's place, on the test course unless --scene
+                              says otherwise (headless: prints how the race ended; exit 0 when it finished,
+                              1 when it failed or ran past its frame budget)
           --seed N            seed of the game's randomness (default: 1)
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
           --ads off|test|live simulated adverts: none, test adverts (default), or live mode with remote switches
@@ -33,6 +36,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
     public int Seed { get; init; } = 1;
     public string? DataDirectory { get; init; }
     public bool Help { get; init; }
@@ -64,6 +68,9 @@ public sealed record LaunchOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
                     break;
                 case "--scene":
                     if (Value() is not { } scene) return Fail($"{arg} needs a build index or a scene name");
@@ -119,6 +126,7 @@ public sealed record LaunchOptions
         }
         if (o is { Headless: true, ScreenshotPath: not null }) return Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (o is { Scenario: not null, Scene: not null }) return Fail("--scenario starts in its own scene; it cannot be combined with --scene");
+        if (o is { Scenario: not null, Autoplay: true }) return Fail("--scenario plays its own script; it cannot be combined with --autoplay");
         return o;
     }
 

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
 using Parapet.Engine.Raylib.Audio;
+using Parapet.Game;
 using Parapet.Game.Content;
+using Parapet.Game.Race.Autopilot;
 using Parapet.Game.Scenarios;
 
 namespace Parapet;
@@ -63,13 +65,16 @@ public static class Program
             Console.Error.WriteLine($"No scenario \"{name}\" (there are: {string.Join(", ", GameScenarios.Names)})");
             return 2;
         }
-        var sceneName = scenario?.Scene ?? options.Scene ?? GameScenes.StartScene;
+        // The autopilot plays races, not menus: with no scene asked for it races the test course.
+        var sceneName = scenario?.Scene ?? options.Scene ?? (options.Autoplay ? TestCourse.SceneName : GameScenes.StartScene);
         var start = host.Scenes.Resolve(sceneName);
         if (start is null)
         {
             Console.Error.WriteLine($"No scene \"{sceneName}\" in the scene list");
             return 2;
         }
+
+        var outcome = options.Autoplay ? StartAutoplay(host, options) : null;
 
         ScenarioPlayer? player = null;
         // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
@@ -84,8 +89,8 @@ public static class Program
         if (options.Headless)
         {
             Begin();
-            HeadlessLoop.Run(host, options.FramesToRun);
-            return ScenarioExit(player);
+            HeadlessLoop.Run(host, outcome?.FrameBudget ?? options.FramesToRun);
+            return outcome is null ? ScenarioExit(player) : AutoplayExit(outcome);
         }
 
         var window = new GameWindow(host, new WindowOptions
@@ -108,6 +113,25 @@ public static class Program
         if (options.ScreenshotPath is not null && !window.ScreenshotSaved) return 1;
         return ScenarioExit(player);
     }
+
+    /// <summary>
+    /// The autopilot plays every race and how it ended goes to the terminal. A headless run ends with the race,
+    /// or as failed when it runs out of frames; the window stays open for a look.
+    /// </summary>
+    private static RaceOutcomeReporter StartAutoplay(GameHost host, LaunchOptions options)
+    {
+        host.AddSystem(new Autoplay());
+        var reporter = new RaceOutcomeReporter
+        {
+            FrameBudget = options.Headless ? options.Frames ?? RaceOutcomeReporter.DefaultFrameBudget : int.MaxValue,
+            QuitWhenDone = options.Headless,
+        };
+        reporter.Ended += o => Console.WriteLine(o.Line);
+        host.AddSystem(reporter);
+        return reporter;
+    }
+
+    private static int AutoplayExit(RaceOutcomeReporter reporter) => reporter.Outcome is { Finished: true } ? 0 : 1;
 
     /// <summary>A scenario's result goes to the terminal; one that failed or did not get to its end is not a success.</summary>
     private static int ScenarioExit(ScenarioPlayer? player)

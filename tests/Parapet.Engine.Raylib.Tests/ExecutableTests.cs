@@ -59,11 +59,23 @@ public sealed class ExecutableTests : IDisposable
     [InlineData(0, "--headless", "--scenario", "testcourse-race")]
     [InlineData(1, "--headless", "--scenario", "testcourse-race", "--frames", "20")]
     [InlineData(2, "--headless", "--scenario", "no-such-scenario")]
+    [InlineData(1, "--headless", "--autoplay", "--frames", "100")]
     public void CommandLine_ExitCodes(int expected, params string[] args)
     {
         var (code, output, errors) = GameExecutable.Run([.. args, "--data-dir", temp.FullName]);
         Assert.True(expected == code, $"exit {code}: {output} {errors}");
         if (args.Contains("--help")) Assert.Contains("--screenshot FILE", output);
         if (args.Contains("--scenario") && expected < 2) Assert.Contains(expected == 0 ? "scenario testcourse-race passed" : "stopped before its end", output);
+        if (args.Contains("--autoplay")) Assert.Contains("race failed: timed out after 100 frames", output);
+    }
+
+    [Fact]
+    public void Autoplay_Headless_RacesTheTestCourse_PrintsOneLine_AndExitsZero()
+    {
+        var (code, output, errors) = GameExecutable.Run(["--headless", "--autoplay", "--scene", "testcourse", "--data-dir", temp.FullName]);
+
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Matches(@"^race finished: place [1-4] of 4, \d+\.\d\d s, \+\d+ gold$", line);
     }
 }

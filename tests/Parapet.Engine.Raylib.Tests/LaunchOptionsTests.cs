@@ -10,6 +10,8 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("3", "a.png", 12, -4, "d"), (o.Scene, o.ScreenshotPath, o.Frames, o.Seed, o.DataDirectory));
         Assert.Equal("race", LaunchOptions.Parse(["--scenario", "race", "--headless"]).Scenario);
         Assert.False(o.Headless);
+        Assert.False(o.Autoplay);
+        Assert.True(LaunchOptions.Parse(["--headless", "--autoplay"]).Autoplay);
         Assert.Equal(12, o.FramesToRun);
     }
 
@@ -30,6 +32,7 @@ public sealed class LaunchOptionsTests
     [InlineData("cannot be combined", "--headless", "--screenshot", "a.png")]
     [InlineData("needs a scenario name", "--scenario")]
     [InlineData("in its own scene", "--scenario", "race", "--scene", "3")]
+    [InlineData("plays its own script", "--scenario", "race", "--autoplay")]
     public void Parse_RejectsBadInput_WithAReason(string reason, params string[] args)
     {
         Assert.Contains(reason, LaunchOptions.Parse(args).Error);

@@ -18,6 +18,7 @@ public class BindingChip : Button
 
     public override void OnSubmit()
     {
-        if (page != null && IsInteractable()) page.Choose(row, slot);
+        // Enter while a chip waits is the key being bound, not a new choice.
+        if (page != null && !page.capturing && IsInteractable()) page.Choose(row, slot);
     }
 }

@@ -145,8 +145,10 @@ public class SettingsControlsPage : Behaviour
         var pressed = Pressed(input, device);
         if (!pressed.IsNone)
         {
-            var action = rows[captureRow].action;
-            Map.Set(action, device, captureSlot, pressed);
+            var row = rows[captureRow];
+            Map.Set(row.action, device, captureSlot, pressed);
+            // An arrow bound here may have moved the focus on its way: it stays on the chip just set.
+            if (row.chips[captureSlot] is { } chip) EventSystem.current.SetSelectedGameObject(chip.gameObject);
             StopCapture();
             Refresh();
             return;

@@ -46,6 +46,11 @@ public class SettingsScreen : Behaviour
 
     public bool IsOpen => !IsDestroyed && gameObject.activeInHierarchy;
 
+    /// <summary>Open, or closed in this very frame: the key that closed it must not also act on what lies beneath.</summary>
+    public bool HoldsTheKeys => IsOpen || closedFrame == Time.frameCount;
+
+    private int closedFrame = -1;
+
     public bool ShowingControls => controlsPage != null && controlsPage.activeSelf;
 
     private static SettingsStore Store => SettingsStore.Current;
@@ -85,6 +90,7 @@ public class SettingsScreen : Behaviour
     {
         if (!IsOpen) return;
         gameObject.SetActive(false);
+        closedFrame = Time.frameCount;
         closed?.Invoke();
     }
 
