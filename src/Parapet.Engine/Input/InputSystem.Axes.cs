@@ -59,11 +59,11 @@ public sealed partial class InputSystem
             case "Vertical":
                 return Combine(smoothed ? verticalKeys : VerticalKeyTarget(), StickAxis(Analog(InputAction.MoveForward, InputAction.MoveBack)));
             case "Mouse X":
-                return Flip(InvertLookX) * (MouseDelta.X * MouseSensitivity + Look(InputAction.LookRight, InputAction.LookLeft) * GamepadLookSpeed);
+                return Flip(InvertLookX) * (MouseDelta.X * MouseSensitivity + LookActions(horizontal: true));
             case "Mouse Y":
-                return Flip(InvertLookY) * (MouseDelta.Y * MouseSensitivity + Look(InputAction.LookUp, InputAction.LookDown) * GamepadLookSpeed);
+                return Flip(InvertLookY) * (MouseDelta.Y * MouseSensitivity + LookActions(horizontal: false));
             case "Mouse ScrollWheel":
-                return ScrollDelta.Y * 0.1f + (GetActionValue(InputAction.ZoomIn) - GetActionValue(InputAction.ZoomOut)) * KeyZoomSpeed;
+                return ScrollDelta.Y * 0.1f + ZoomActions();
             default:
                 ReportUnknown("axis", name);
                 return 0f;
@@ -83,6 +83,17 @@ public sealed partial class InputSystem
                 return false;
         }
     }
+
+    /// <summary>What the look actions (keys, right stick) add to "Mouse X" or "Mouse Y" this frame, before any inversion.</summary>
+    public float LookActions(bool horizontal) => GamepadLookSpeed * (horizontal
+        ? Look(InputAction.LookRight, InputAction.LookLeft)
+        : Look(InputAction.LookUp, InputAction.LookDown));
+
+    /// <summary>What the zoom actions add to "Mouse ScrollWheel" this frame.</summary>
+    public float ZoomActions() => (GetActionValue(InputAction.ZoomIn) - GetActionValue(InputAction.ZoomOut)) * KeyZoomSpeed;
+
+    /// <summary>-1 to turn a look axis around when the player asked for it inverted, else 1.</summary>
+    public float LookSign(bool horizontal) => Flip(horizontal ? InvertLookX : InvertLookY);
 
     private bool Mouse(int b, int mode) => mode switch { 0 => GetMouseButton(b), 1 => GetMouseButtonDown(b), _ => GetMouseButtonUp(b) };
 
