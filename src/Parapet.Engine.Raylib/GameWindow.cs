@@ -54,6 +54,7 @@ public sealed class GameWindow
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
             windowedSize = (options.Width, options.Height);
+            GamepadMappings.Load(options.GamepadMappingsFile);
             if (options.FullScreen) RL.ToggleBorderlessWindowed();
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();

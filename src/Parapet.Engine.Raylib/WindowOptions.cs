@@ -18,6 +18,12 @@ public sealed record WindowOptions
     /// <summary>Close after this many frames (null: when the player quits).</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Extra gamepad mappings in the SDL game controller format (one pad per line), for pads the built-in list does
+    /// not know; read when the window opens if the file exists.
+    /// </summary>
+    public string? GamepadMappingsFile { get; init; }
+
     /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -11,6 +11,9 @@ namespace Parapet;
 
 public static class Program
 {
+    /// <summary>Extra gamepad mappings the player may put in the config folder (SDL's gamecontrollerdb.txt format).</summary>
+    public const string GamepadMappingsFileName = "gamecontrollerdb.txt";
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
@@ -98,6 +101,7 @@ public static class Program
             Width = settings.Values.WindowWidth,
             Height = settings.Values.WindowHeight,
             FullScreen = settings.Values.FullScreen,
+            GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
         });

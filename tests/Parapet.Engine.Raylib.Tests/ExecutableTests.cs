@@ -78,4 +78,27 @@ public sealed class ExecutableTests : IDisposable
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Matches(@"^race finished: place [1-4] of 4, \d+\.\d\d s, \+\d+ gold$", line);
     }
+
+    // The sound and window libraries say nothing on the terminal; what went wrong is one line in the log.
+    [DisplayFact]
+    public void AWindowedStart_IsQuiet_AndTheLogHasOneLinePerProblem()
+    {
+        var state = Path.Combine(temp.FullName, "state");
+        var (code, output, errors) = GameExecutable.Run(["--frames", "5", "--scene", "placeholder", "--data-dir", temp.FullName],
+            info => info.Environment["XDG_STATE_HOME"] = state);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("WARNING", output);
+        Assert.DoesNotContain("INFO:", output);
+        Assert.DoesNotContain("ALSA", errors);
+        Assert.DoesNotContain("[warning]", errors);
+        foreach (var line in errors.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Assert.StartsWith("Parapet: ", line);
+        var log = File.ReadAllLines(Path.Combine(state, "parapet", "parapet.log"));
+        Assert.True(log.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join("\n", log));
+        Assert.DoesNotContain(log, l => l.Contains("ALSA lib", StringComparison.Ordinal));
+        // Without a sound device the player is told once, and the log says why in the same single line.
+        if (log.Any(l => l.Contains("No sound device", StringComparison.Ordinal)))
+            Assert.Contains("no sound device", errors);
+    }
 }
