@@ -54,6 +54,8 @@ public sealed class GameWindow
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
             windowedSize = (options.Width, options.Height);
+            ReadMonitor();
+
             GamepadMappings.Load(options.GamepadMappingsFile);
             if (options.FullScreen) RL.ToggleBorderlessWindowed();
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
@@ -92,8 +94,8 @@ public sealed class GameWindow
             if (FullscreenAsked(inputFeed))
             {
                 RL.ToggleBorderlessWindowed();
-                UpdateScreen();
-                host.Screen.RaiseFullScreenToggledByKey(host.Screen.FullScreen);
+                // The screen's size settles by the next frame; whether it is full screen is known now.
+                host.Screen.RaiseFullScreenToggledByKey(IsFullScreen());
             }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
@@ -115,10 +117,7 @@ public sealed class GameWindow
     private static bool FullscreenAsked(RaylibInputFeed feed)
     {
         if (feed.WasPressed(KeyboardKey.F11)) return true;
-        // Alt counts when held or pressed this frame (a quick chord can come and go between two polls).
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
-            || feed.WasPressed(KeyboardKey.LeftAlt) || feed.WasPressed(KeyboardKey.RightAlt);
-        return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
+        return feed.AltDuringPoll && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 
     /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>
@@ -141,12 +140,20 @@ public sealed class GameWindow
         }
     }
 
-    private static (int Width, int Height) FitMonitor((int Width, int Height) size)
+    private (int Width, int Height) FitMonitor((int Width, int Height) size)
     {
-        var monitor = RL.GetCurrentMonitor();
-        var w = RL.GetMonitorWidth(monitor);
-        var h = RL.GetMonitorHeight(monitor);
+        ReadMonitor();
+        var (w, h) = (host.Screen.MonitorWidth, host.Screen.MonitorHeight);
         return (w > 0 ? Math.Min(size.Width, w) : size.Width, h > 0 ? Math.Min(size.Height, h) : size.Height);
+    }
+
+    // Asked when the window opens and when a size is asked for, not every frame: asking raylib for the current
+    // monitor each frame upset its switch to full screen.
+    private void ReadMonitor()
+    {
+        var monitor = 0;
+        host.Screen.MonitorWidth = RL.GetMonitorWidth(monitor);
+        host.Screen.MonitorHeight = RL.GetMonitorHeight(monitor);
     }
 
     private static bool IsFullScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
@@ -160,9 +167,7 @@ public sealed class GameWindow
         s.Dpi = 96f * (scale.X > 0f ? scale.X : 1f);
         s.FullScreen = IsFullScreen();
         s.Focused = RL.IsWindowFocused();
-        var monitor = RL.GetCurrentMonitor();
-        s.MonitorWidth = RL.GetMonitorWidth(monitor);
-        s.MonitorHeight = RL.GetMonitorHeight(monitor);
+
     }
 
     private void Draw()

@@ -42,15 +42,24 @@ internal sealed class RaylibInputFeed : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Whether Alt was down at any time since the last poll: held before it, pressed in it, or held now. A quick
+    /// chord can come and go between two polls, or Alt go down in one and Enter in the next.
+    /// </summary>
+    public bool AltDuringPoll { get; private set; }
+
     public void Poll(int screenHeight)
     {
         pressedCount = 0;
+        var altBefore = held[(int)KeyboardKey.LeftAlt] || held[(int)KeyboardKey.RightAlt];
         // Losing focus releases what is held (the release would go to another window). Events that still
         // arrive while unfocused are taken: without a window manager a window may never be told it has focus.
         var nowFocused = RL.IsWindowFocused();
         if (focused && !nowFocused) ReleaseAll();
         focused = nowFocused;
         PollKeys();
+        AltDuringPoll = altBefore || WasPressed(KeyboardKey.LeftAlt) || WasPressed(KeyboardKey.RightAlt)
+            || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         PollMouse(screenHeight);
         PollGamepad();
     }
