@@ -147,11 +147,10 @@ public sealed class GameWindow
         return (w > 0 ? Math.Min(size.Width, w) : size.Width, h > 0 ? Math.Min(size.Height, h) : size.Height);
     }
 
-    // Asked when the window opens and when a size is asked for, not every frame: asking raylib for the current
-    // monitor each frame upset its switch to full screen.
+    // Asked when the window opens and when a size is asked for: the settings' list of sizes needs no fresher figure.
     private void ReadMonitor()
     {
-        var monitor = 0;
+        var monitor = RL.GetCurrentMonitor();
         host.Screen.MonitorWidth = RL.GetMonitorWidth(monitor);
         host.Screen.MonitorHeight = RL.GetMonitorHeight(monitor);
     }
