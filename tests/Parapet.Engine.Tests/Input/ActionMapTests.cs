@@ -184,4 +184,41 @@ public sealed class ActionMapTests : IDisposable
         Assert.Equal([InputDeviceKind.Keyboard, InputDeviceKind.Gamepad, InputDeviceKind.Mouse, InputDeviceKind.Gamepad], seen);
         Assert.Equal(3, input.LastDeviceChanges);
     }
+
+    [Fact]
+    public void EveryKeyAndControl_IsWrittenByName_AndReadBack()
+    {
+        foreach (var key in Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None))
+        {
+            var name = BindingNames.Of(InputBinding.Key(key));
+            Assert.True(BindingNames.TryParse(BindingDevice.Keyboard, name, out var back), name);
+            Assert.Equal(InputBinding.Key(key), back);
+        }
+        foreach (var control in Enum.GetValues<GamepadControl>())
+        {
+            var name = BindingNames.Of(InputBinding.Pad(control));
+            Assert.True(BindingNames.TryParse(BindingDevice.Gamepad, name, out var back), name);
+            Assert.Equal(InputBinding.Pad(control), back);
+        }
+        Assert.Equal("Enter", BindingNames.Of(InputBinding.Key(KeyCode.Return)));
+        foreach (var action in InputActions.All)
+        {
+            Assert.True(BindingNames.TryParseAction(BindingNames.Of(action), out var back));
+            Assert.Equal(action, back);
+        }
+    }
+
+    [Theory]
+    [InlineData(BindingDevice.Keyboard, "space", true)]
+    [InlineData(BindingDevice.Keyboard, "", true)]
+    [InlineData(BindingDevice.Keyboard, "4", false)]
+    [InlineData(BindingDevice.Keyboard, "None", false)]
+    [InlineData(BindingDevice.Keyboard, "South", false)]
+    [InlineData(BindingDevice.Gamepad, "Space", false)]
+    [InlineData(BindingDevice.Gamepad, "-1", false)]
+    [InlineData(BindingDevice.Gamepad, "lefttrigger", true)]
+    public void BindingNames_AreReadWithoutCase_AndOnlyAsNames(BindingDevice device, string text, bool ok)
+    {
+        Assert.Equal(ok, BindingNames.TryParse(device, text, out _));
+    }
 }

@@ -37,7 +37,8 @@ public static partial class MainMenuScene
 
         var hint = MenuUi.Rect(menu.canvas, "ControlsHint", MenuUi.BottomLeft, new Vector2(300f, 44f), new Vector2(520f, 50f));
         MenuUi.Rounded(hint, "Pill", MenuUi.Centre, Vector2.Zero, new Vector2(520f, 50f), MenuStyle.Panel.WithAlpha(0.7f), 25f);
-        MenuUi.Label(hint, "Text", ControlsHint, MenuUi.Centre, Vector2.Zero, new Vector2(620f, 40f), 22, MenuStyle.InkSoft, Font.Black);
+        var hintText = MenuUi.Label(hint, "Text", ControlsHint, MenuUi.Centre, Vector2.Zero, new Vector2(620f, 40f), 22, MenuStyle.InkSoft, Font.Black);
+        hint.gameObject.AddComponent<MenuControlsHint>(h => h.label = hintText);
     }
 
     private static void BuildHome(Menu menu)
