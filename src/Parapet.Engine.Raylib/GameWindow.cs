@@ -117,7 +117,9 @@ public sealed class GameWindow
     private static bool FullscreenAsked(RaylibInputFeed feed)
     {
         if (feed.WasPressed(KeyboardKey.F11)) return true;
-        return feed.AltDuringPoll && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
+        // Alt counts when it was down at any moment since the last poll (a quick chord can come and go between two polls).
+        var alt = feed.WasDown(KeyboardKey.LeftAlt) || feed.WasDown(KeyboardKey.RightAlt);
+        return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 
     /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>

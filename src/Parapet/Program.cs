@@ -45,7 +45,7 @@ public static class Program
     private static int Run(LaunchOptions options)
     {
         var folders = AppFolders.Resolve(dataOverride: options.DataDirectory);
-        using var host = new GameHost(new GameHostOptions
+        var host = new GameHost(new GameHostOptions
         {
             Seed = options.Seed,
             Headless = options.Headless,
@@ -55,6 +55,24 @@ public static class Program
             // The terminal shows errors only; warnings are in the log file, notices are told apart.
             StandardErrorLevel = options.Headless ? LogLevel.Warning : LogLevel.Error,
         });
+        int code;
+        try
+        {
+            // Saved progress is opened first: it takes the data folder's lock, or says that another game has it.
+            host.GetSystem<PreferenceStore>();
+            code = Play(host, options, folders);
+        }
+        finally
+        {
+            // Shutting down writes the last progress; only then is it known whether that worked.
+            host.Dispose();
+        }
+        if (host.FindSystem<PreferenceStore>() is { GaveUpSaving: true } && code == 0) return 1;
+        return code;
+    }
+
+    private static int Play(GameHost host, LaunchOptions options, AppFolders folders)
+    {
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));

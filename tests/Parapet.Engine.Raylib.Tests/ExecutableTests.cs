@@ -25,16 +25,72 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(middle > 0.2f, $"the middle of the frame looks empty ({middle:P0} differs from the sky)");
     }
 
-    [Fact]
-    public void NoDisplay_FailsWithAClearMessage()
+    [Theory]
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-0", "only a Wayland display")]
+    [InlineData(":97", null, "does not answer")]
+    [InlineData("silent", null, "does not answer")]
+    public void NoUsableDisplay_FailsWithAClearMessage_NotACrash(string? display, string? wayland, string reason)
     {
-        var (code, _, errors) = GameExecutable.Run(["--frames", "1"], info =>
+        // A display server that takes the connection and never replies.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        if (display == "silent")
+        {
+            silent.Start();
+            display = $"127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port - 6000}";
+        }
+        var (code, _, errors) = GameExecutable.Run(["--frames", "1", "--data-dir", temp.FullName], info =>
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is not null) info.Environment["DISPLAY"] = display;
+            if (wayland is not null) info.Environment["WAYLAND_DISPLAY"] = wayland;
         });
-        Assert.Equal(1, code);
-        Assert.Contains("No display", errors);
+        Assert.True(code == 1, $"exit {code}: {errors}");
+        Assert.Contains("No display: ", errors);
+        Assert.Contains(reason, errors);
+        Assert.Contains("--headless", errors);
+    }
+
+    [Theory]
+    [InlineData("a folder in the file's place", "is a folder, not a file, so it cannot be used; progress will not be saved this session")]
+    [InlineData("another game holding the folder", "; this one plays on without saving progress")]
+    public void AnUnusableDataFolder_IsReportedOnTheTerminal_AndTheGamePlaysOn(string how, string message)
+    {
+        var data = Path.Combine(temp.FullName, "data");
+        Directory.CreateDirectory(data);
+        using var otherGame = how.StartsWith("another", StringComparison.Ordinal)
+            ? Engine.Storage.SystemPreferenceFileSystem.Instance.TryLock(Path.Combine(data, Engine.Storage.PreferenceFile.LockFileName))
+            : null;
+        if (otherGame is null) Directory.CreateDirectory(Path.Combine(data, Engine.Storage.PreferenceFile.FileName));
+
+        var (code, _, errors) = GameExecutable.Run(["--headless", "--frames", "30", "--data-dir", data]);
+
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        Assert.Contains(message, errors);
+    }
+
+    [DisplayFact(Needs = "xdotool")]
+    public void ProgressThatCouldNotBeSaved_EndsTheGameWithAFailure()
+    {
+        // Every save fails: its temporary file cannot be written where a folder stands.
+        var data = Path.Combine(temp.FullName, "data");
+        Directory.CreateDirectory(Path.Combine(data, Engine.Storage.PreferenceFile.FileName + ".tmp"));
+
+        var (code, _, errors) = GameExecutable.Run(["--frames", "600", "--data-dir", data], onStarted: _ =>
+        {
+            // The first touch of the stick is saved progress. Touches go on for a while: one made while the
+            // scene is still being built comes and goes inside one frame and is not seen.
+            string[] touch = ["mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.3"];
+            using var touching = System.Diagnostics.Process.Start("xdotool", [
+                "search", "--sync", "--name", "^Parapet$", "windowfocus", "--sync", "mousemove", "--window", "%1", "640", "600",
+                .. Enumerable.Repeat(touch, 12).SelectMany(t => t)]);
+            touching.WaitForExit();
+        });
+
+        Assert.True(code == 1, $"exit {code}: {errors}");
+        Assert.Contains("Cannot save preferences", errors);
+        Assert.Contains("the latest changes are lost", errors);
     }
 
     [UnixFact]

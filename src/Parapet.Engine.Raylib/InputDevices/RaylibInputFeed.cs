@@ -18,7 +18,9 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly bool[] held = new bool[512];
     private readonly bool[] mouseHeld = new bool[3];
     private readonly KeyboardKey[] pressedThisFrame = new KeyboardKey[32];
+    private readonly KeyboardKey[] releasedThisFrame = new KeyboardKey[32];
     private int pressedCount;
+    private int releasedCount;
     private Vector2 lastMouse = new(float.NaN);
     private bool focused;
     private bool cursorLocked;
@@ -43,23 +45,27 @@ internal sealed class RaylibInputFeed : IDisposable
     }
 
     /// <summary>
-    /// Whether Alt was down at any time since the last poll: held before it, pressed in it, or held now. A quick
-    /// chord can come and go between two polls, or Alt go down in one and Enter in the next.
+    /// The key was down at some moment since the last poll: held now, pressed or released in between. A quick
+    /// chord (Alt+Enter) can press its modifier in one poll and release it together with the other key in the next.
     /// </summary>
-    public bool AltDuringPoll { get; private set; }
+    public bool WasDown(KeyboardKey key)
+    {
+        if (RL.IsKeyDown(key) || WasPressed(key)) return true;
+        foreach (var k in releasedThisFrame.AsSpan(0, releasedCount))
+            if (k == key) return true;
+        return false;
+    }
 
     public void Poll(int screenHeight)
     {
         pressedCount = 0;
-        var altBefore = held[(int)KeyboardKey.LeftAlt] || held[(int)KeyboardKey.RightAlt];
+        releasedCount = 0;
         // Losing focus releases what is held (the release would go to another window). Events that still
         // arrive while unfocused are taken: without a window manager a window may never be told it has focus.
         var nowFocused = RL.IsWindowFocused();
         if (focused && !nowFocused) ReleaseAll();
         focused = nowFocused;
         PollKeys();
-        AltDuringPoll = altBefore || WasPressed(KeyboardKey.LeftAlt) || WasPressed(KeyboardKey.RightAlt)
-            || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         PollMouse(screenHeight);
         PollGamepad();
     }
@@ -85,6 +91,7 @@ internal sealed class RaylibInputFeed : IDisposable
             {
                 input.KeyUp(key);
                 held[i] = false;
+                if (releasedCount < releasedThisFrame.Length) releasedThisFrame[releasedCount++] = rk;
             }
         }
     }

@@ -11,7 +11,9 @@ namespace Parapet.Game;
 /// </summary>
 public partial class UIManager : Behaviour
 {
-    public static UIManager? Instance;
+    private static readonly HostScoped<UIManager> scopedInstance = new();
+
+    public static UIManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public PlayerScript? player;
 
