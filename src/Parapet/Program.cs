@@ -14,20 +14,10 @@ public static class Program
     /// <summary>Extra gamepad mappings the player may put in the config folder (SDL's gamecontrollerdb.txt format).</summary>
     public const string GamepadMappingsFileName = "gamecontrollerdb.txt";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CommandLine.Run(args, Start);
+
+    private static int Start(LaunchOptions options)
     {
-        var options = LaunchOptions.Parse(args);
-        if (options.Error is { } error)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
-        }
         if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -77,6 +67,7 @@ public static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
         var settings = SettingsStartup.Load(host, folders);
+        settings.MutedForThisRun = options.Mute;
         var platform = PlatformStartup.Install(host, options, folders);
         SettingsStartup.ConnectAdverts(settings, platform);
         GameScenes.RegisterAll(host);
@@ -116,9 +107,9 @@ public static class Program
 
         var window = new GameWindow(host, new WindowOptions
         {
-            Width = settings.Values.WindowWidth,
-            Height = settings.Values.WindowHeight,
-            FullScreen = settings.Values.FullScreen,
+            Width = options.Windowed?.Width ?? settings.Values.WindowWidth,
+            Height = options.Windowed?.Height ?? settings.Values.WindowHeight,
+            FullScreen = options.FullScreen || (options.Windowed is null && settings.Values.FullScreen),
             GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,

@@ -18,7 +18,17 @@ public sealed class SettingsStore : EngineSystem
     public SettingsValues Values { get; private set; } = SettingsValues.Defaults;
 
     /// <summary>Muted for this run only (the command line's --mute): the saved mute setting is left as it is.</summary>
-    public bool MutedForThisRun { get; set; }
+    public bool MutedForThisRun
+    {
+        get => mutedForThisRun;
+        set
+        {
+            mutedForThisRun = value;
+            Host.GetSystem<AudioSystem>().Levels.Muted = EffectiveMute;
+        }
+    }
+
+    private bool mutedForThisRun;
 
     /// <summary>False when the game runs with no advert network at all (--ads off): the adverts setting cannot turn it on.</summary>
     public bool AdvertsAvailable { get; set; } = true;
