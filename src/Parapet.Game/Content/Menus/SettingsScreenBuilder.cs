@@ -120,7 +120,7 @@ internal static class SettingsScreenBuilder
         string[] notes =
         [
             "Hold and drag on the lower screen: steer or move",
-            "Drag with the right button: turn the camera",
+            "Drag with the right button: turn the camera (open world)",
             "Wheel: zoom the camera   ·   Click: any button",
         ];
         for (var i = 0; i < notes.Length; i++)
