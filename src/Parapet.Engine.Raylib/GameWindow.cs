@@ -99,6 +99,7 @@ public sealed class GameWindow
             }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
+            if (options.FrameTime is { } pace) dt = pace(dt);
             RL.BeginDrawing();
             host.RunFrame(dt, dt);
             Frame++;

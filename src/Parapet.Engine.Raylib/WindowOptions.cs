@@ -26,4 +26,7 @@ public sealed record WindowOptions
 
     /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Given the frame's measured time, the time the frame runs for (a replay runs its recorded frame times); null runs the measured time.</summary>
+    public Func<float, float>? FrameTime { get; init; }
 }

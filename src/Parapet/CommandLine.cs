@@ -40,6 +40,13 @@ public static class CommandLine
     private static readonly Option<int?> Seed = Value<int?>("--seed", "N", "seed of the game's randomness (default: 1)",
         t => int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null, "needs a whole number");
 
+    private static readonly Option<string?> Record = Text("--record", "FILE",
+        "record the race (on the test course unless --scene says otherwise) to a replay file; recording and playing back use the default controls", "needs a file name");
+
+    private static readonly Option<string?> Replay = Text("--replay", "FILE",
+        "play a recorded race back, with its own level, seed and character (headless: prints how the race ended; exit 0 when it finished as recorded)",
+        "needs a file name");
+
     private static readonly Option<string?> DataDirectory = Text("--data-dir", "DIR",
         "folder for saved progress, the consent answer and analytics (default: $XDG_DATA_HOME/parapet)", "needs a folder");
 
@@ -97,7 +104,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Parapet: race rival runners over the rooftops and roam the city.")
         {
-            Scene, Scenario, Screenshot, Frames, Headless, Autoplay, Seed, DataDirectory,
+            Scene, Scenario, Screenshot, Frames, Headless, Autoplay, Seed, Record, Replay, DataDirectory,
             Windowed, FullScreen, Mute, Ads, Offline, AdFill, AdDelay, AdFaults,
         };
         root.Validators.Add(CheckCombinations);
@@ -130,6 +137,8 @@ public static class CommandLine
             Headless = r.GetValue(Headless),
             Autoplay = r.GetValue(Autoplay),
             Seed = r.GetValue(Seed) ?? 1,
+            RecordPath = r.GetValue(Record),
+            ReplayPath = r.GetValue(Replay),
             DataDirectory = r.GetValue(DataDirectory),
             Windowed = r.GetValue(Windowed),
             FullScreen = r.GetValue(FullScreen),
@@ -177,6 +186,9 @@ public static class CommandLine
         if (Given(Headless) && Given(Screenshot)) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
         if (Given(Scenario) && Given(Scene)) r.AddError("--scenario starts in its own scene; it cannot be combined with --scene");
         if (Given(Scenario) && Given(Autoplay)) r.AddError("--scenario plays its own script; it cannot be combined with --autoplay");
+        if (Given(Replay) && (Given(Scene) || Given(Scenario))) r.AddError("--replay plays its own level; it cannot be combined with --scene or --scenario");
+        if (Given(Replay) && (Given(Autoplay) || Given(Record))) r.AddError("--replay plays a recorded race; it cannot be combined with --autoplay or --record");
+        if (Given(Record) && Given(Scenario)) r.AddError("--record records a race; it cannot be combined with --scenario");
         if (Given(Windowed) && Given(FullScreen)) r.AddError("--windowed and --fullscreen ask for opposite windows; give one of them");
         if (Given(Headless) && (Given(Windowed) || Given(FullScreen))) r.AddError("--windowed and --fullscreen need a window; they cannot be combined with --headless");
     }

@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int Seed { get; init; } = 1;
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
     public string? DataDirectory { get; init; }
     public AdsMode? Ads { get; init; }
     public bool Offline { get; init; }

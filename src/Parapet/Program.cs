@@ -5,6 +5,7 @@ using Parapet.Engine.Raylib.Audio;
 using Parapet.Game;
 using Parapet.Game.Content;
 using Parapet.Game.Race.Autopilot;
+using Parapet.Game.Race.Replays;
 using Parapet.Game.Scenarios;
 
 namespace Parapet;
@@ -34,6 +35,18 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            var (loaded, refused) = ReplayStartup.Load(replayPath);
+            if (loaded is null)
+            {
+                Console.Error.WriteLine(refused);
+                return 2;
+            }
+            replay = loaded;
+            options = options with { Seed = loaded.Header.Seed };
+        }
         var folders = AppFolders.Resolve(dataOverride: options.DataDirectory);
         var host = new GameHost(new GameHostOptions
         {
@@ -50,7 +63,7 @@ public static class Program
         {
             // Saved progress is opened first: it takes the data folder's lock, or says that another game has it.
             host.GetSystem<PreferenceStore>();
-            code = Play(host, options, folders);
+            code = Play(host, options, folders, replay);
         }
         finally
         {
@@ -61,13 +74,15 @@ public static class Program
         return code;
     }
 
-    private static int Play(GameHost host, LaunchOptions options, AppFolders folders)
+    private static int Play(GameHost host, LaunchOptions options, AppFolders folders, Replay? replay)
     {
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
         var settings = SettingsStartup.Load(host, folders);
         settings.MutedForThisRun = options.Mute;
+        // A recording holds the keys pressed; it means the same race only with the controls it was made with.
+        if (options.RecordPath is not null || options.ReplayPath is not null) settings.UseDefaultControlsForThisRun();
         var platform = PlatformStartup.Install(host, options, folders);
         SettingsStartup.ConnectAdverts(settings, platform);
         GameScenes.RegisterAll(host);
@@ -77,8 +92,9 @@ public static class Program
             Console.Error.WriteLine($"No scenario \"{name}\" (there are: {string.Join(", ", GameScenarios.Names)})");
             return 2;
         }
-        // The autopilot plays races, not menus: with no scene asked for it races the test course.
-        var sceneName = scenario?.Scene ?? options.Scene ?? (options.Autoplay ? TestCourse.SceneName : GameScenes.StartScene);
+        // The autopilot plays races, not menus, and a recording records one: with no scene asked for, the test course.
+        var race = options.Autoplay || options.RecordPath is not null;
+        var sceneName = replay?.Header.Level ?? scenario?.Scene ?? options.Scene ?? (race ? TestCourse.SceneName : GameScenes.StartScene);
         var start = host.Scenes.Resolve(sceneName);
         if (start is null)
         {
@@ -86,23 +102,32 @@ public static class Program
             return 2;
         }
 
-        var outcome = options.Autoplay ? StartAutoplay(host, options) : null;
+        // Every race keeps its level's best time and races its ghost; a replay watched is not a race run.
+        if (replay is null) host.AddSystem(new BestTimeGhosts());
+        if (options.Autoplay) host.AddSystem(new Autoplay());
+        var outcome = options.Autoplay || options.RecordPath is not null || replay is not null ? ReportOutcome(host, options) : null;
+        using var played = replay is null ? null : ReplayStartup.Play(host, replay);
+        var player = played?.Player;
+        var saveRecording = options.RecordPath is { } recordPath ? ReplayStartup.Record(host, outcome!, recordPath) : null;
 
-        ScenarioPlayer? player = null;
+        ScenarioPlayer? scenarioPlayer = null;
         // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
         void Begin()
         {
             if (host.FindSystem<RaylibAudioOutput>() is { HasDevice: false } && !settings.EffectiveMute)
                 Terminal.Notice("no sound device was found; the game plays without sound (details in the log)");
             if (scenario is null) host.Scenes.LoadImmediately(start);
-            else player = ScenarioPlayer.Start(host, scenario, quitWhenDone: options.Headless);
+            else scenarioPlayer = ScenarioPlayer.Start(host, scenario, quitWhenDone: options.Headless);
         }
 
         if (options.Headless)
         {
             Begin();
-            HeadlessLoop.Run(host, outcome?.FrameBudget ?? options.FramesToRun);
-            return outcome is null ? ScenarioExit(player) : AutoplayExit(outcome);
+            if (player is not null) ReplayStartup.RunHeadless(host, player, outcome!.FrameBudget);
+            else HeadlessLoop.Run(host, outcome?.FrameBudget ?? options.FramesToRun);
+            saveRecording?.Invoke();
+            if (player is not null) return ReplayStartup.KeptToTheRecording(player) ? AutoplayExit(outcome!) : 1;
+            return outcome is null ? ScenarioExit(scenarioPlayer) : AutoplayExit(outcome);
         }
 
         var window = new GameWindow(host, new WindowOptions
@@ -113,6 +138,7 @@ public static class Program
             GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
+            FrameTime = player is null ? null : player.NextFrameTime,
         });
         try
         {
@@ -123,17 +149,17 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        saveRecording?.Invoke();
         if (options.ScreenshotPath is not null && !window.ScreenshotSaved) return 1;
-        return ScenarioExit(player);
+        return ScenarioExit(scenarioPlayer);
     }
 
     /// <summary>
-    /// The autopilot plays every race and how it ended goes to the terminal. A headless run ends with the race,
-    /// or as failed when it runs out of frames; the window stays open for a look.
+    /// How a race the autopilot plays, a recorded race or a replayed one ended goes to the terminal. A headless run
+    /// ends with the race, or as failed when it runs out of frames; the window stays open for a look.
     /// </summary>
-    private static RaceOutcomeReporter StartAutoplay(GameHost host, LaunchOptions options)
+    private static RaceOutcomeReporter ReportOutcome(GameHost host, LaunchOptions options)
     {
-        host.AddSystem(new Autoplay());
         var reporter = new RaceOutcomeReporter
         {
             FrameBudget = options.Headless ? options.Frames ?? RaceOutcomeReporter.DefaultFrameBudget : int.MaxValue,

@@ -173,4 +173,26 @@ public sealed class ExecutableTests : IDisposable
         // Nothing was changed in the settings, so nothing was written.
         Assert.False(File.Exists(Path.Combine(config, "parapet", "settings.json")));
     }
+
+    [Fact]
+    public void RecordThenReplay_Headless_PrintTheSameRaceLine_AndADamagedReplayIsRefused()
+    {
+        var file = Path.Combine(temp.FullName, "race.replay");
+        var (code, output, errors) = GameExecutable.Run(["--headless", "--autoplay", "--seed", "3", "--record", file, "--data-dir", temp.FullName]);
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        var raced = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("race recorded to race.replay", raced);
+        var line = Assert.Single(raced, l => l.StartsWith("race finished: ", StringComparison.Ordinal));
+
+        (code, output, errors) = GameExecutable.Run(["--headless", "--replay", file, "--data-dir", temp.FullName]);
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        Assert.Equal(line, output.Trim());
+
+        var bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x40;
+        File.WriteAllBytes(file, bytes);
+        (code, output, errors) = GameExecutable.Run(["--headless", "--replay", file, "--data-dir", temp.FullName]);
+        Assert.Equal(2, code);
+        Assert.Contains("replay race.replay: damaged", errors);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class LaunchOptionsTests
         Assert.False(o.Autoplay);
         Assert.True(LaunchOptions.Parse(["--headless", "--autoplay"]).Autoplay);
         Assert.Equal(12, o.FramesToRun);
+        var replays = LaunchOptions.Parse(["--record", "r.replay", "--autoplay"]);
+        Assert.Equal(("r.replay", null), (replays.RecordPath, replays.ReplayPath));
+        Assert.Equal("r.replay", LaunchOptions.Parse(["--headless", "--replay", "r.replay"]).ReplayPath);
     }
 
     [Fact]
@@ -33,6 +36,12 @@ public sealed class LaunchOptionsTests
     [InlineData("needs a scenario name", "--scenario")]
     [InlineData("in its own scene", "--scenario", "race", "--scene", "3")]
     [InlineData("plays its own script", "--scenario", "race", "--autoplay")]
+    [InlineData("needs a file name", "--record")]
+    [InlineData("needs a file name", "--replay", "--headless")]
+    [InlineData("plays its own level", "--replay", "r", "--scene", "3")]
+    [InlineData("plays a recorded race", "--replay", "r", "--autoplay")]
+    [InlineData("plays a recorded race", "--replay", "r", "--record", "s")]
+    [InlineData("records a race", "--record", "r", "--scenario", "race")]
     public void Parse_RejectsBadInput_WithAReason(string reason, params string[] args)
     {
         Assert.Contains(reason, LaunchOptions.Parse(args).Error);

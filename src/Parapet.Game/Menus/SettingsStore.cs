@@ -10,6 +10,7 @@ namespace Parapet.Game;
 public sealed class SettingsStore : EngineSystem
 {
     private int savedBindings = -1;
+    private ActionMap? keptBindings;
     private readonly HashSet<string> reportedSaveFaults = new(StringComparer.Ordinal);
 
     /// <summary>Where the settings are saved; null keeps them for this run only (tests, a host without a config folder).</summary>
@@ -99,12 +100,24 @@ public sealed class SettingsStore : EngineSystem
         Save();
     }
 
+    /// <summary>
+    /// This run plays with the default controls (a recorded race must mean the same keys when it is played back);
+    /// the player's own stay saved as they were, and rebinding in this run is not saved.
+    /// </summary>
+    public void UseDefaultControlsForThisRun()
+    {
+        keptBindings ??= new ActionMap();
+        keptBindings.CopyFrom(Input.Actions);
+        Input.Actions.ResetToDefaults();
+        savedBindings = Input.Actions.Version;
+    }
+
     /// <summary>Writes the file now (it is written after every change anyway).</summary>
     public void Save()
     {
         savedBindings = Input.Actions.Version;
         if (FilePath is null) return;
-        if (SettingsFile.Write(FilePath, Values, Input.Actions) is { } fault && reportedSaveFaults.Add(fault)) Log.Warning(fault);
+        if (SettingsFile.Write(FilePath, Values, keptBindings ?? Input.Actions) is { } fault && reportedSaveFaults.Add(fault)) Log.Warning(fault);
     }
 
     private void Apply(bool window)

@@ -11,7 +11,7 @@ namespace Parapet.Game;
 /// </summary>
 public class GameManager : Behaviour
 {
-    private const float ModelAnimationSpeed = 1.2f;
+    internal const float ModelAnimationSpeed = 1.2f;
     private const float RivalModelScale = 0.4f;
     private const float StopDelay = 1f;
     private const float CameraSlowDown = 0.01f;

@@ -111,4 +111,26 @@ public sealed class SettingsStoreTests : GameTest, IDisposable
         Assert.Equal([true], adverts);
         Assert.Equal(SettingsValues.Defaults, SettingsFile.Read(PathOf, new ActionMap()).Values);
     }
+
+    [Fact]
+    public void DefaultControlsForThisRun_LeaveThePlayersOwnSaved()
+    {
+        var store = Host.GetSystem<SettingsStore>();
+        var map = Host.GetSystem<InputSystem>().Actions;
+        store.Load(PathOf);
+        map.Set(InputAction.Jump, BindingDevice.Keyboard, 0, InputBinding.Key(KeyCode.J));
+        Host.RunFrames(1);
+
+        store.UseDefaultControlsForThisRun();
+        Assert.True(map.SameAs(new ActionMap()));
+        map.Set(InputAction.Pause, BindingDevice.Keyboard, 0, InputBinding.Key(KeyCode.Q));
+        store.Set(store.Values with { MusicVolume = 0.3f });
+        Host.RunFrames(1);
+
+        var read = new ActionMap();
+        var after = SettingsFile.Read(PathOf, read);
+        Assert.Equal(0.3f, after.Values.MusicVolume, 4);
+        Assert.Equal(InputBinding.Key(KeyCode.J), read.Get(InputAction.Jump, BindingDevice.Keyboard, 0));
+        Assert.Equal(InputBinding.Key(KeyCode.Escape), read.Get(InputAction.Pause, BindingDevice.Keyboard, 0));
+    }
 }
