@@ -19,6 +19,7 @@ public sealed class GameWindow
     private FontLibrary? fonts;
     private UiPainter? ui;
     private CanvasSystem? canvases;
+    private (int Width, int Height) windowedSize;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -51,7 +52,8 @@ public sealed class GameWindow
     public void Run(Action? opened = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The libraries' own messages go to the log, not the terminal.
+        NativeLogs.Install(host.Logs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?)");
@@ -60,6 +62,11 @@ public sealed class GameWindow
             // Escape is the game's back key, not a way out.
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
+            windowedSize = (options.Width, options.Height);
+            ReadMonitor();
+
+            GamepadMappings.Load(options.GamepadMappingsFile);
+            if (options.FullScreen) RL.ToggleBorderlessWindowed();
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
@@ -84,6 +91,7 @@ public sealed class GameWindow
             fonts?.Dispose();
             renderer?.ReleaseDevice();
             RL.CloseWindow();
+            NativeLogs.Release(host.Logs);
         }
     }
 
@@ -93,9 +101,15 @@ public sealed class GameWindow
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            ApplyScreenRequests();
             UpdateScreen();
             inputFeed!.Poll(host.Screen.Height);
-            if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
+            if (FullscreenAsked(inputFeed))
+            {
+                RL.ToggleBorderlessWindowed();
+                // The screen's size settles by the next frame; whether it is full screen is known now.
+                host.Screen.RaiseFullScreenToggledByKey(IsFullScreen());
+            }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
             if (options.FrameTime is { } pace) dt = pace(dt);
@@ -135,6 +149,43 @@ public sealed class GameWindow
         return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
 
+    /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>
+    private void ApplyScreenRequests()
+    {
+        var s = host.Screen;
+        if (s.RequestedWindowSize is { } size)
+        {
+            s.RequestedWindowSize = null;
+            windowedSize = FitMonitor(size);
+            if (!IsFullScreen()) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+        if (s.RequestedFullScreen is { } full)
+        {
+            s.RequestedFullScreen = null;
+            if (full == IsFullScreen()) return;
+            RL.ToggleBorderlessWindowed();
+            // Back from full screen the window takes the size asked for, not the one it had before.
+            if (!full) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+    }
+
+    private (int Width, int Height) FitMonitor((int Width, int Height) size)
+    {
+        ReadMonitor();
+        var (w, h) = (host.Screen.MonitorWidth, host.Screen.MonitorHeight);
+        return (w > 0 ? Math.Min(size.Width, w) : size.Width, h > 0 ? Math.Min(size.Height, h) : size.Height);
+    }
+
+    // Asked when the window opens and when a size is asked for: the settings' list of sizes needs no fresher figure.
+    private void ReadMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        host.Screen.MonitorWidth = RL.GetMonitorWidth(monitor);
+        host.Screen.MonitorHeight = RL.GetMonitorHeight(monitor);
+    }
+
+    private static bool IsFullScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
     private void UpdateScreen()
     {
         var s = host.Screen;
@@ -142,7 +193,9 @@ public sealed class GameWindow
         s.Height = RL.GetScreenHeight();
         var scale = RL.GetWindowScaleDPI();
         s.Dpi = 96f * (scale.X > 0f ? scale.X : 1f);
-        s.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        s.FullScreen = IsFullScreen();
+        s.Focused = RL.IsWindowFocused();
+
     }
 
     private void Draw()
