@@ -5,8 +5,8 @@ namespace Parapet.Game;
 
 /// <summary>
 /// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
-/// rooftop levels in order, 12 and 13 the two open worlds. Until the levels and the open worlds exist, every
-/// rooftop level is the test course and each open world a "coming soon" page; this is the one place that says so.
+/// rooftop levels in order, each from its course file (level01.json … level10.json), 12 and 13 the two open
+/// worlds. Until the open worlds exist, each is a "coming soon" page; this is the one place that says so.
 /// </summary>
 public static class SceneList
 {
@@ -22,15 +22,26 @@ public static class SceneList
     public const string BricksName = "bricks";
     public const string IndustrialName = "industrial";
 
+    public const int RooftopLevels = LastRooftopLevel - FirstRooftopLevel + 1;
+
     /// <summary>Scene name of rooftop level <paramref name="number"/> (1–10).</summary>
     public static string LevelName(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Course file of rooftop level <paramref name="number"/> (1–10), e.g. "level03.json".</summary>
+    public static string LevelFile(int number) => "level" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".json";
+
+    /// <summary>The build index of rooftop level <paramref name="number"/> (1–10).</summary>
+    public static int LevelIndex(int number) => FirstRooftopLevel + number - 1;
 
     public static void Register(GameHost host)
     {
         host.Scenes.Register(StartUp, StartUpName, StartUpScene.Build);
         host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
-        for (var index = FirstRooftopLevel; index <= LastRooftopLevel; index++)
-            host.Scenes.Register(index, LevelName(index - FirstRooftopLevel + 1), StandInLevel.Build);
+        for (var number = 1; number <= RooftopLevels; number++)
+        {
+            var level = number;
+            host.Scenes.Register(LevelIndex(number), LevelName(number), _ => RooftopLevel.Build(level));
+        }
         host.Scenes.Register(Bricks, BricksName, scene => ComingSoonScene.Build(scene, "BRICKS"));
         host.Scenes.Register(Industrial, IndustrialName, scene => ComingSoonScene.Build(scene, "INDUSTRIAL"));
     }

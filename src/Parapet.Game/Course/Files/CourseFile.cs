@@ -19,17 +19,25 @@ public sealed class CourseFile
 
     public required CourseBuilding[] Buildings { get; init; }
 
-    public CourseWall[] Walls { get; init; } = [];
+    // The optional lists fall back to empty when the file leaves them out: the generated reader passes a
+    // missing field's null to the initialiser (a null written in the file is still a fault of the reader).
 
-    public CourseObject[] Objects { get; init; } = [];
+    public CourseWall[] Walls { get => walls; init => walls = value ?? []; }
 
-    public CoursePlatform[] Platforms { get; init; } = [];
+    public CourseObject[] Objects { get => objects; init => objects = value ?? []; }
 
-    public CourseCheckpoint[] Checkpoints { get; init; } = [];
+    public CoursePlatform[] Platforms { get => platforms; init => platforms = value ?? []; }
+
+    public CourseCheckpoint[] Checkpoints { get => checkpoints; init => checkpoints = value ?? []; }
 
     public required CourseFlag Flag { get; init; }
 
     public required CourseRunner Runner { get; init; }
 
     public required CourseRivals Rivals { get; init; }
+
+    private readonly CourseWall[] walls = [];
+    private readonly CourseObject[] objects = [];
+    private readonly CoursePlatform[] platforms = [];
+    private readonly CourseCheckpoint[] checkpoints = [];
 }

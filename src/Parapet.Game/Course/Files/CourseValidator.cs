@@ -91,6 +91,9 @@ public sealed class CourseValidator
 
         CheckRunner(c.Runner);
         CheckRivals(c.Rivals);
+
+        // Whether the course can be run is asked only of sound values: a bad one would only blur the answer.
+        if (faults.Count == 0) CourseReach.Check(c, Fault);
     }
 
     /// <summary>An object names one of its prefab's kinds when the prefab has kinds, and none otherwise.</summary>
