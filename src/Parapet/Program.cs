@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
+using Parapet.Engine.Raylib.Audio;
 using Parapet.Game;
 using Parapet.Game.Content;
 using Parapet.Game.Race.Autopilot;
@@ -11,21 +12,14 @@ namespace Parapet;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Extra gamepad mappings the player may put in the config folder (SDL's gamecontrollerdb.txt format).</summary>
+    public const string GamepadMappingsFileName = "gamecontrollerdb.txt";
+
+    // The level authors' commands (levels check, simulate) come before the game's own options.
+    public static int Main(string[] args) => AuthorTools.TryRun(args, out var toolExit) ? toolExit : CommandLine.Run(args, Start);
+
+    private static int Start(LaunchOptions options)
     {
-        if (AuthorTools.TryRun(args, out var toolExit)) return toolExit;
-        var options = LaunchOptions.Parse(args);
-        if (options.Error is { } error)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
-        }
         if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -62,6 +56,8 @@ public static class Program
             DataDirectory = folders.Data,
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,
+            // The terminal shows errors only; warnings are in the log file, notices are told apart.
+            StandardErrorLevel = options.Headless ? LogLevel.Warning : LogLevel.Error,
         });
         int code;
         try
@@ -84,7 +80,13 @@ public static class Program
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
-        PlatformStartup.Install(host, options, folders);
+        var settings = SettingsStartup.Load(host, folders);
+        settings.MutedForThisRun = options.Mute;
+        // A recording holds the keys pressed; it means the same race only with the controls it was made with.
+        if (options.RecordPath is not null || options.ReplayPath is not null) settings.UseDefaultControlsForThisRun();
+        var platform = PlatformStartup.Install(host, options, folders);
+        SettingsStartup.ConnectAdverts(settings, platform);
+        host.GetSystem<Parapet.Game.Content.Look.LookOptions>().timeOfDay = options.TimeOfDay;
         GameScenes.RegisterAll(host);
         Scenario? scenario = null;
         if (options.Scenario is { } name && (scenario = GameScenarios.Create(name)) is null)
@@ -114,6 +116,8 @@ public static class Program
         // A scenario plays in real time in the window and stays there for a look; headless it ends the run.
         void Begin()
         {
+            if (host.FindSystem<RaylibAudioOutput>() is { HasDevice: false } && !settings.EffectiveMute)
+                Terminal.Notice("no sound device was found; the game plays without sound (details in the log)");
             if (scenario is null) host.Scenes.LoadImmediately(start);
             else scenarioPlayer = ScenarioPlayer.Start(host, scenario, quitWhenDone: options.Headless);
         }
@@ -130,9 +134,14 @@ public static class Program
 
         var window = new GameWindow(host, new WindowOptions
         {
+            Width = options.Windowed?.Width ?? settings.Values.WindowWidth,
+            Height = options.Windowed?.Height ?? settings.Values.WindowHeight,
+            FullScreen = options.FullScreen || (options.Windowed is null && settings.Values.FullScreen),
+            GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
             FrameTime = player is null ? null : player.NextFrameTime,
+            Quality = options.Quality,
         });
         try
         {

@@ -15,8 +15,8 @@ public sealed class ExecutableTests : IDisposable
         var img = PngPixels.Load(png);
         Assert.Equal((1280, 720), (img.Width, img.Height));
 
-        // The sky is blue-ish and smooth along the top rows.
-        var skyShare = img.Share(0, 0, img.Width, 20, c => c.B > c.R + 20 && c.B > 150);
+        // The sky is blue along the middle of the top rows (towers of the city may rise at the sides; the zenith is a deeper blue).
+        var skyShare = img.Share(img.Width / 4, 0, img.Width * 3 / 4, 20, c => c.B > c.R + 20 && c.B > 120);
         Assert.True(skyShare > 0.95f, $"top rows are not sky ({skyShare:P0})");
         // The middle band holds geometry: many pixels far from the sky colour at the top.
         var top = img[img.Width / 2, 2];
@@ -120,7 +120,8 @@ public sealed class ExecutableTests : IDisposable
     {
         var (code, output, errors) = GameExecutable.Run([.. args, "--data-dir", temp.FullName]);
         Assert.True(expected == code, $"exit {code}: {output} {errors}");
-        if (args.Contains("--help")) Assert.Contains("--screenshot FILE", output);
+        if (args.Contains("--help")) Assert.Contains("--screenshot <FILE>", output);
+        if (args.Contains("zero")) Assert.Contains("--frames needs a whole number", errors);
         if (args.Contains("--scenario") && expected < 2) Assert.Contains(expected == 0 ? "scenario testcourse-race passed" : "stopped before its end", output);
         if (args.Contains("--autoplay")) Assert.Contains("race failed: timed out after 100 frames", output);
     }
@@ -133,6 +134,44 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {output} {errors}");
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Matches(@"^race finished: place [1-4] of 4, \d+\.\d\d s, \+\d+ gold$", line);
+    }
+
+    // The sound and window libraries say nothing on the terminal; what went wrong is one line in the log.
+    [DisplayFact]
+    public void AWindowedStart_IsQuiet_AndTheLogHasOneLinePerProblem()
+    {
+        var state = Path.Combine(temp.FullName, "state");
+        var (code, output, errors) = GameExecutable.Run(["--frames", "5", "--scene", "placeholder", "--data-dir", temp.FullName],
+            info => info.Environment["XDG_STATE_HOME"] = state);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("WARNING", output);
+        Assert.DoesNotContain("INFO:", output);
+        Assert.DoesNotContain("ALSA", errors);
+        Assert.DoesNotContain("[warning]", errors);
+        foreach (var line in errors.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Assert.StartsWith("Parapet: ", line);
+        var log = File.ReadAllLines(Path.Combine(state, "parapet", "parapet.log"));
+        Assert.True(log.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join("\n", log));
+        Assert.DoesNotContain(log, l => l.Contains("ALSA lib", StringComparison.Ordinal));
+        // Without a sound device the player is told once, and the log says why in the same single line.
+        if (log.Any(l => l.Contains("No sound device", StringComparison.Ordinal)))
+            Assert.Contains("no sound device", errors);
+    }
+
+    [DisplayFact]
+    public void Windowed_OpensAWindowOfThatSize_ForThisRunOnly()
+    {
+        var config = Path.Combine(temp.FullName, "config");
+        var png = Path.Combine(temp.FullName, "small.png");
+        var (code, _, errors) = GameExecutable.Run(["--windowed", "640x360", "--mute", "--screenshot", png, "--frames", "3", "--scene", "placeholder", "--data-dir", temp.FullName],
+            info => info.Environment["XDG_CONFIG_HOME"] = config);
+
+        Assert.True(code == 0, errors);
+        var img = PngPixels.Load(png);
+        Assert.Equal((640, 360), (img.Width, img.Height));
+        // Nothing was changed in the settings, so nothing was written.
+        Assert.False(File.Exists(Path.Combine(config, "parapet", "settings.json")));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ internal sealed class RaylibInputFeed : IDisposable
     private bool focused;
     private bool cursorLocked;
     private bool cursorHidden;
+    private bool gamepadSeen;
     private readonly X11PointerButtons? rawButtons = X11PointerButtons.TryOpen();
     private readonly (int Button, bool Down, int ScreenX, int ScreenY)[] rawEdges = new (int, bool, int, int)[32];
     private readonly bool[] rawSeen = new bool[3];
@@ -177,7 +178,14 @@ internal sealed class RaylibInputFeed : IDisposable
     private void PollGamepad()
     {
         var state = new GamepadState();
-        if (RL.IsGamepadAvailable(0))
+        var available = RL.IsGamepadAvailable(0);
+        if (available != gamepadSeen)
+        {
+            // One line each time a pad comes or goes: the log says which pad the game saw.
+            gamepadSeen = available;
+            Log.Info(available ? $"Gamepad connected: {RL.GetGamepadName_(0)}" : "Gamepad disconnected");
+        }
+        if (available)
         {
             state.connected = true;
             // raylib's sticks point y down; the engine's point y up. Triggers rest at -1.
