@@ -8,7 +8,7 @@ namespace Parapet.Game;
 /// reads, the panels the race manager switches, the gold balance, and the start, jump and end-of-race
 /// entry points. The HUD's windows, timers and prize count-up come with the in-game screen itself.
 /// </summary>
-public class UIManager : Behaviour
+public partial class UIManager : Behaviour
 {
     private static readonly WaitForSeconds WaitEndDetails = new(0.5f);
 

@@ -32,4 +32,7 @@ public sealed class CourseFile
     public required CourseRunner Runner { get; init; }
 
     public required CourseRivals Rivals { get; init; }
+
+    /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
+    public CourseOpenWorld? OpenWorld { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Parapet.Game.Course.Files;
 /// unique and references that must lead somewhere. Each fault names the JSON path of the bad field; all of
 /// them are reported, not just the first.
 /// </summary>
-public sealed class CourseValidator
+public sealed partial class CourseValidator
 {
     public const float MaxCoordinate = 100_000f;
     public const float MaxSize = 10_000f;
@@ -91,6 +91,7 @@ public sealed class CourseValidator
 
         CheckRunner(c.Runner);
         CheckRivals(c.Rivals);
+        if (c.OpenWorld is { } world) CheckOpenWorld(c, world);
     }
 
     /// <summary>An object names one of its prefab's kinds when the prefab has kinds, and none otherwise.</summary>
