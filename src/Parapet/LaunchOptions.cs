@@ -1,4 +1,5 @@
 using System.Globalization;
+using Parapet.Platform;
 
 namespace Parapet;
 
@@ -16,7 +17,14 @@ public sealed record LaunchOptions
           --headless          no window and no sound; frames run with a fixed frame time as fast as possible
           --seed N            seed of the game's randomness (default: 1)
           --data-dir DIR      folder for saved progress (default: $XDG_DATA_HOME/parapet)
+          --ads off|test|live simulated adverts: none, test adverts (default), or live mode with remote switches
+          --offline           the simulated network is down: no adverts, no remote switches, no consent check
+          --ad-fill RATE      share of advert requests that find an advert, 0 to 1 (default: 1)
+          --ad-delay SECONDS  typical time an advert request takes (default: 0.8)
+          --ad-faults LIST    inject faults, e.g. no-fill=0.2,timeout=0.1 or all=0.05
           --help              show this help
+        The simulated network also reads platform.json, and the remote switches remote-config.json, in the config
+        folder ($XDG_CONFIG_HOME/parapet); analytics events go to analytics.jsonl in the data folder.
         Keys: F11 or Alt+Enter toggles full screen.
         """;
 
@@ -28,6 +36,11 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     public string? DataDirectory { get; init; }
     public bool Help { get; init; }
+    public AdsMode? Ads { get; init; }
+    public bool Offline { get; init; }
+    public double? AdFill { get; init; }
+    public double? AdDelay { get; init; }
+    public IReadOnlyDictionary<AdFault, double>? AdFaults { get; init; }
     public string? Error { get; init; }
 
     /// <summary>Frames to run: as asked, or enough for a screenshot; null runs until the game quits.</summary>
@@ -77,6 +90,28 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail($"{arg} needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--ads":
+                    if (Value() is not { } ads || !PlatformSettingsFile.TryParseAds(ads, out var mode)) return Fail($"{arg} needs off, test or live");
+                    o = o with { Ads = mode };
+                    break;
+                case "--offline":
+                    o = o with { Offline = true };
+                    break;
+                case "--ad-fill":
+                    if (Value() is not { } fill || !PlatformSettingsFile.TryParseNumber(fill, out var rate) || rate is < 0 or > 1)
+                        return Fail($"{arg} needs a share from 0 to 1");
+                    o = o with { AdFill = rate };
+                    break;
+                case "--ad-delay":
+                    if (Value() is not { } delay || !PlatformSettingsFile.TryParseNumber(delay, out var seconds) || seconds is < 0 or > 3600)
+                        return Fail($"{arg} needs a number of seconds from 0 to 3600");
+                    o = o with { AdDelay = seconds };
+                    break;
+                case "--ad-faults":
+                    if (Value() is not { } list) return Fail($"{arg} needs a list such as no-fill=0.2,timeout=0.1");
+                    if (AdFaultNames.ParseList(list, out var why) is not { } faults) return Fail($"{arg}: {why}");
+                    o = o with { AdFaults = faults };
                     break;
                 default:
                     return Fail($"Unknown option \"{arg}\"");

@@ -50,6 +50,7 @@ public static class Program
         // Ctrl+C or a polite kill ends the loop at a frame boundary, so the host is disposed and progress saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitSoon(c, host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitSoon(c, host));
+        PlatformStartup.Install(host, options, folders);
         GameScenes.RegisterAll(host);
         Scenario? scenario = null;
         if (options.Scenario is { } name && (scenario = GameScenarios.Create(name)) is null)

@@ -5,7 +5,7 @@ namespace Parapet.Engine;
 
 /// <summary>
 /// The host's device and application services behind <see cref="Application"/>: opening links and the
-/// network check. Tests replace <see cref="UrlLauncher"/> and set <see cref="ReachabilityOverride"/>.
+/// network check. Tests replace <see cref="UrlLauncher"/> and set the overrides.
 /// </summary>
 public sealed class ApplicationServices : EngineSystem
 {
@@ -18,6 +18,9 @@ public sealed class ApplicationServices : EngineSystem
 
     /// <summary>When set, the answer of <see cref="Reachability"/> instead of the real check (a setting, a test).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>When set, the memory size in megabytes <see cref="SystemInfo.systemMemorySize"/> reports (a setting, a test).</summary>
+    public int? SystemMemoryOverride { get; set; }
 
     /// <summary>Opens an absolute http or https link with the system's handler; anything else is refused with a warning.</summary>
     public bool OpenUrl(string? url)

@@ -14,5 +14,6 @@ public static class GameScenes
         host.Scenes.Register(-1, PlaceholderScene.Name, PlaceholderScene.Build);
         GalleryScene.Register(host);
         TestCourse.Register(host);
+        AdsShowcase.Register(host);
     }
 }

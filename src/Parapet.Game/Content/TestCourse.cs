@@ -67,5 +67,7 @@ public static partial class TestCourse
             m.availableModels = RaceModels.All;
         });
         BuildHud(runners);
+        // Until the start-up scene carries them: the advert manager and the promotion store.
+        AdsScene.BuildLongLived();
     }
 }

@@ -31,6 +31,10 @@ public partial class UIManager : Behaviour
     public GameObject? LevelFailed;
     public GameObject? Show_Confettiparticle;
 
+    /// <summary>The advert-break overlay and its countdown text.</summary>
+    public GameObject? adBreakImg;
+    public Text? adBreakText;
+
     public PlayerScript? player;
 
     protected override void Awake()

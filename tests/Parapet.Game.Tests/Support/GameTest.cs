@@ -3,7 +3,7 @@ using Parapet.Engine;
 namespace Parapet.Game.Tests.Support;
 
 /// <summary>
-/// A fresh host per test. Disposing unloads every object first, so the game's static singletons left by
+/// A fresh host per test. Disposing unloads every object first, those kept across scene changes too, so the game's static singletons left by
 /// this test read as missing in the next one.
 /// </summary>
 public abstract class GameTest : IDisposable
@@ -30,6 +30,9 @@ public abstract class GameTest : IDisposable
     {
         Host.MakeCurrent();
         Host.Scenes.LoadImmediately(Empty);
+        // Objects kept across scene changes (the advert manager, the promotion store) go too.
+        foreach (var kept in Host.Scenes.PersistentScene.GetRootGameObjects()) EngineObject.Destroy(kept);
+        Host.RunFrames(1);
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -1,0 +1,3 @@
+namespace Parapet.Platform;
+
+public enum AdFormat { Interstitial, Rewarded, AppOpen, Banner }
