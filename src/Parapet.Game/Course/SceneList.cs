@@ -1,12 +1,13 @@
 using Parapet.Engine;
 using Parapet.Game.Content;
+using Parapet.Game.Content.OpenWorld;
 
 namespace Parapet.Game;
 
 /// <summary>
 /// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
-/// rooftop levels in order, 12 and 13 the two open worlds. Until the levels and the open worlds exist, every
-/// rooftop level is the test course and each open world a "coming soon" page; this is the one place that says so.
+/// rooftop levels in order, 12 and 13 the two open worlds, each built from its course file. Until the levels
+/// exist, every rooftop level is a stand-in; this is the one place that says so.
 /// </summary>
 public static class SceneList
 {
@@ -22,6 +23,9 @@ public static class SceneList
     public const string BricksName = "bricks";
     public const string IndustrialName = "industrial";
 
+    public const string BricksFile = "bricks.json";
+    public const string IndustrialFile = "industrial.json";
+
     /// <summary>Scene name of rooftop level <paramref name="number"/> (1–10).</summary>
     public static string LevelName(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -31,7 +35,7 @@ public static class SceneList
         host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
         for (var index = FirstRooftopLevel; index <= LastRooftopLevel; index++)
             host.Scenes.Register(index, LevelName(index - FirstRooftopLevel + 1), StandInLevel.Build);
-        host.Scenes.Register(Bricks, BricksName, scene => ComingSoonScene.Build(scene, "BRICKS"));
-        host.Scenes.Register(Industrial, IndustrialName, scene => ComingSoonScene.Build(scene, "INDUSTRIAL"));
+        host.Scenes.Register(Bricks, BricksName, _ => DistrictScene.Build(BricksFile, Bricks));
+        host.Scenes.Register(Industrial, IndustrialName, _ => DistrictScene.Build(IndustrialFile, Industrial));
     }
 }

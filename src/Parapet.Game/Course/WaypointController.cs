@@ -22,6 +22,9 @@ public class WaypointController : Behaviour
     /// <summary>Share of the way the arrow turns toward its waypoint each frame.</summary>
     public float turnSmoothing = 0.2f;
 
+    /// <summary>Degrees the arrow's nose dips, so its face turns up toward a camera behind and above the runner.</summary>
+    public float tilt = 25f;
+
     private readonly List<Vector3> waypoints = new();
     private int current = -1;
 
@@ -57,7 +60,7 @@ public class WaypointController : Behaviour
         var flat = Flat(to);
         if (flat.LengthSquared() < 1e-6f) return;
         // Mostly level, tipped a little toward a target above or below.
-        var pitch = -MathF.Atan2(to.Y, flat.Length()) * Rotations.Rad2Deg * 0.35f;
+        var pitch = tilt - MathF.Atan2(to.Y, flat.Length()) * Rotations.Rad2Deg * 0.35f;
         var goal = Rotations.Euler(pitch, MathF.Atan2(flat.X, flat.Z) * Rotations.Rad2Deg, 0f);
         arrow.rotation = Quaternion.Slerp(arrow.rotation, goal, Math.Clamp(turnSmoothing, 0f, 1f));
     }

@@ -8,16 +8,20 @@ namespace Parapet.Game.Content.OpenWorld;
 /// <summary>The guidance arrow: a bold glowing arrow that floats over the runner and points at the next station.</summary>
 public static class GuidanceArrow
 {
+    private const float Scale = 1.6f;
+
     public static WaypointController Build(Transform runner)
     {
         var go = new GameObject("WaypointController");
         var arrow = new GameObject("Arrow");
-        OpenWorldParts.Look(arrow.transform, "Look", Mesh(), OpenWorldParts.Glow, isStatic: false);
+        var look = OpenWorldParts.Look(arrow.transform, "Look", Mesh(), OpenWorldParts.Glow, isStatic: false);
+        look.transform.localScale = new Vector3(Scale);
         arrow.SetActive(false);
         return go.AddComponent<WaypointController>(w =>
         {
             w.follow = runner;
             w.arrow = arrow.transform;
+            w.height = 3f;
         });
     }
 

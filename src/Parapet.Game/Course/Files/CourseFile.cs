@@ -19,13 +19,13 @@ public sealed class CourseFile
 
     public required CourseBuilding[] Buildings { get; init; }
 
-    public CourseWall[] Walls { get; init; } = [];
+    public CourseWall[] Walls { get; set; } = [];
 
-    public CourseObject[] Objects { get; init; } = [];
+    public CourseObject[] Objects { get; set; } = [];
 
-    public CoursePlatform[] Platforms { get; init; } = [];
+    public CoursePlatform[] Platforms { get; set; } = [];
 
-    public CourseCheckpoint[] Checkpoints { get; init; } = [];
+    public CourseCheckpoint[] Checkpoints { get; set; } = [];
 
     public required CourseFlag Flag { get; init; }
 

@@ -11,18 +11,18 @@ public sealed class CourseOpenWorld
 {
     public required CourseGround Ground { get; init; }
 
-    public CourseRoad[] Roads { get; init; } = [];
+    public CourseRoad[] Roads { get; set; } = [];
 
     /// <summary>Seconds between the invitations to the current timed level.</summary>
     public required float PopupInterval { get; init; }
 
-    public CourseZipline[] Ziplines { get; init; } = [];
+    public CourseZipline[] Ziplines { get; set; } = [];
 
-    public CourseTimedLevel[] Levels { get; init; } = [];
+    public CourseTimedLevel[] Levels { get; set; } = [];
 
-    public CourseChallenge[] Challenges { get; init; } = [];
+    public CourseChallenge[] Challenges { get; set; } = [];
 
-    public CourseZone[] Zones { get; init; } = [];
+    public CourseZone[] Zones { get; set; } = [];
 }
 
 /// <summary>The ground of an open world: a slab whose top is the street level.</summary>

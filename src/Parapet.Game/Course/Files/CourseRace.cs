@@ -15,7 +15,7 @@ public sealed class CourseCheckpoint
     public required Vector3 Size { get; init; }
 
     /// <summary>Ids of the platforms a passing rival may aim for next; may be empty.</summary>
-    public string[] CorrespondingPlatform { get; init; } = [];
+    public string[] CorrespondingPlatform { get; set; } = [];
 }
 
 /// <summary>The finish flag and its volume.</summary>

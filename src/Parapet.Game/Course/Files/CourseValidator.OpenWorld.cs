@@ -17,6 +17,9 @@ public sealed partial class CourseValidator
     private void CheckOpenWorld(CourseFile c, CourseOpenWorld w)
     {
         const string root = "$.openWorld";
+        // The street of an open world is its main road, painted on the ground.
+        if (c.Backdrop.Street.Height != w.Ground.Position.Y)
+            Fault("$.backdrop.street.height", $"in an open world the street lies on the ground: must be the ground's height ({Show(w.Ground.Position.Y)}), is {Show(c.Backdrop.Street.Height)}");
         Point($"{root}.ground.position", w.Ground.Position);
         Size($"{root}.ground.size", w.Ground.Size);
         Each($"{root}.roads", w.Roads, (p, r) =>
