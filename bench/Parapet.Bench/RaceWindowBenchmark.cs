@@ -39,7 +39,8 @@ public sealed class RaceWindowBenchmark : IBenchmark
             if (frame > 60 && alloc != lastAlloc) allocatingFrames++;
             lastAlloc = alloc;
             frame++;
-            if (frame == 60) GameManager.Instance!.StartGame();
+            // Through the screen, as a player starts it, so the race HUD is up while it is measured.
+            if (frame == 60) UIManager.Instance!.StartGame();
             if (frame < 60 || (frame - 60) % 60 != 0) return;
             if (second > 0)
             {

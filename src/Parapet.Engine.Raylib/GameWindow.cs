@@ -66,6 +66,7 @@ public sealed class GameWindow
         finally
         {
             host.Render -= Draw;
+            inputFeed?.Dispose();
             if (canvases is not null) canvases.TextMeasurer = ApproximateTextMeasurer.Instance;
             ui?.Dispose();
             fonts?.Dispose();

@@ -23,6 +23,13 @@ public sealed class BuiltinSpriteDrawingTests : IDisposable
             Add(root.transform, BuiltinSprites.Circle, new Vector2(40f, 100f), new Vector2(160f, 160f), Color.red);
             Add(root.transform, BuiltinSprites.Ring, new Vector2(360f, 100f), new Vector2(160f, 160f), Color.blue);
             Add(root.transform, BuiltinSprites.RoundedRectangle, new Vector2(0f, 0f), new Vector2(640f, 80f), Color.green).type = ImageType.Sliced;
+            // Three quarters of a ring, from the top round to the right: an arc, its hole and its gap clear.
+            var arc = Add(root.transform, BuiltinSprites.Ring, new Vector2(460f, 190f), new Vector2(160f, 160f), Color.red);
+            arc.type = ImageType.Filled;
+            arc.fillMethod = FillMethod.Radial360;
+            arc.fillOrigin = (int)Origin360.Top;
+            arc.fillClockwise = false;
+            arc.fillAmount = 0.75f;
         });
         var window = new GameWindow(host, new WindowOptions { MaxFrames = 3, ScreenshotPath = png, Width = 640, Height = 360 });
         window.Run(() => host.Scenes.LoadImmediately(0));
@@ -45,6 +52,10 @@ public sealed class BuiltinSpriteDrawingTests : IDisposable
         Assert.Equal(0f, img.Share(0, 354, 4, 360, Green));
         Assert.Equal(0f, img.Share(636, 280, 640, 284, Green));
         Assert.True(img.Share(2, 310, 6, 330, Green) > 0.9f, "the panel's short side is rounded away");
+        // The arc spans rows 10..170 and columns 460..620: its left rim is drawn, its middle and its top-right quarter are not.
+        Assert.True(img.Share(462, 86, 468, 94, Red) > 0.9f, "the arc's rim is missing");
+        Assert.Equal(0f, img.Share(520, 70, 560, 110, Red));
+        Assert.Equal(0f, img.Share(590, 20, 615, 60, Red));
     }
 
     private static Image Add(Transform parent, string shape, Vector2 at, Vector2 size, Color colour)

@@ -11,6 +11,7 @@ public sealed class InputFeedTests
         public bool spaceDown, spaceUp, escapeDown, leftDown, leftUp;
         public Vector2 pressPosition;
         public int touchesSeen;
+        public int leftPresses, leftReleases;
 
         protected internal override void Update()
         {
@@ -23,6 +24,8 @@ public sealed class InputFeedTests
                 pressPosition = Input.mousePosition;
             }
             leftUp |= Input.GetMouseButtonUp(0);
+            if (Input.GetMouseButtonDown(0)) leftPresses++;
+            if (Input.GetMouseButtonUp(0)) leftReleases++;
             touchesSeen = Math.Max(touchesSeen, Input.touchCount);
         }
     }
@@ -59,6 +62,32 @@ public sealed class InputFeedTests
         // Window pixel (100, 80) from the top-left is (100, 220) in the engine's bottom-left, y-up pixels.
         Assert.Equal(new Vector2(100f, 220f), log.pressPosition);
         Assert.True(log.touchesSeen >= 1, "the left button did not act as a touch");
+    }
+
+    // xdotool's plain click sends the release a few milliseconds after the press: both land inside one frame.
+    [DisplayFact(Needs = "xdotool")]
+    public void QuickClicks_AreEachSeenAsAPressAndARelease()
+    {
+        var title = $"Parapet clicks {Guid.NewGuid():N}";
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
+        InputLog? log = null;
+        host.Scenes.Register(0, "input", _ => log = new GameObject("log").AddComponent<InputLog>());
+        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 900 });
+        Process? driver = null;
+        window.FrameShown += () =>
+        {
+            if (window.Frame == 5)
+                driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
+                    "mousemove", "--window", "%1", "200", "150",
+                    "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.3");
+            if (driver is { HasExited: true } && window.Frame % 10 == 0) host.Quit();
+        };
+        window.Run(() => host.Scenes.LoadImmediately(0));
+        driver?.WaitForExit(5000);
+
+        Assert.Equal(0, driver?.ExitCode);
+        Assert.Equal(3, log!.leftPresses);
+        Assert.Equal(3, log.leftReleases);
     }
 
     [DisplayFact(Needs = "xdotool")]

@@ -7,10 +7,12 @@ namespace Parapet.Engine.Raylib.InputDevices;
 /// <summary>
 /// Turns raylib's input of the last frame into engine input events, once per frame before the host frame.
 /// Keys come from raylib's press queue, which keeps a press and release that fall inside one frame (polled
-/// key state would miss them); releases are found by polling the keys known to be held. The mouse is
-/// pointer 0 (left) and 1 (right); positions become bottom-left-origin, y-up pixels.
+/// key state would miss them); releases are found by polling the keys known to be held. Mouse buttons come
+/// from the X server's own press and release events where it has them, for the same reason, with raylib's
+/// button state as a check. The mouse is pointer 0 (left) and 1 (right); positions become
+/// bottom-left-origin, y-up pixels.
 /// </summary>
-internal sealed class RaylibInputFeed
+internal sealed class RaylibInputFeed : IDisposable
 {
     private readonly InputSystem input;
     private readonly bool[] held = new bool[512];
@@ -21,8 +23,13 @@ internal sealed class RaylibInputFeed
     private bool focused;
     private bool cursorLocked;
     private bool cursorHidden;
+    private readonly X11PointerButtons? rawButtons = X11PointerButtons.TryOpen();
+    private readonly (int Button, bool Down, int ScreenX, int ScreenY)[] rawEdges = new (int, bool, int, int)[32];
+    private readonly bool[] rawSeen = new bool[3];
 
     public RaylibInputFeed(InputSystem input) => this.input = input;
+
+    public void Dispose() => rawButtons?.Dispose();
 
     /// <summary>Keys pressed since the last poll, in order (the window's own shortcuts read these).</summary>
     public ReadOnlySpan<KeyboardKey> PressedKeys => pressedThisFrame.AsSpan(0, pressedCount);
@@ -91,16 +98,47 @@ internal sealed class RaylibInputFeed
                 lastMouse = pos;
             }
         }
-        for (var b = 0; b < 3; b++)
+        Array.Clear(rawSeen);
+        if (rawButtons is not null)
         {
-            var down = RL.IsMouseButtonDown((MouseButton)b);
-            if (down == mouseHeld[b]) continue;
-            mouseHeld[b] = down;
-            if (down) input.MouseButtonDown(b);
-            else input.MouseButtonUp(b);
+            var n = rawButtons.Drain(rawEdges);
+            var window = RL.GetWindowPosition();
+            var width = RL.GetScreenWidth();
+            for (var i = 0; i < n; i++)
+            {
+                var (b, down, sx, sy) = rawEdges[i];
+                var x = sx - window.X;
+                var y = sy - window.Y;
+                // The server reports presses anywhere on the screen: only those over this window count.
+                var inside = x >= 0 && y >= 0 && x < width && y < screenHeight;
+                if (down && !inside) continue;
+                rawSeen[b] = true;
+                if (!cursorLocked && inside)
+                {
+                    var pos = new Vector2(x, screenHeight - y);
+                    if (pos != lastMouse)
+                    {
+                        input.MouseMove(pos);
+                        lastMouse = pos;
+                    }
+                }
+                SetButton(b, down);
+            }
         }
+        // raylib's state settles anything the raw events did not say this frame (no X server, or a press
+        // made before the reader opened).
+        for (var b = 0; b < 3; b++)
+            if (!rawSeen[b]) SetButton(b, RL.IsMouseButtonDown((MouseButton)b));
         var wheel = RL.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(wheel);
+    }
+
+    private void SetButton(int b, bool down)
+    {
+        if (down == mouseHeld[b]) return;
+        mouseHeld[b] = down;
+        if (down) input.MouseButtonDown(b);
+        else input.MouseButtonUp(b);
     }
 
     private void ApplyCursor()

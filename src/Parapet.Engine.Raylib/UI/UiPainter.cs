@@ -161,9 +161,12 @@ internal sealed class UiPainter : IDisposable
     {
         var (start, sweep) = image.GetRadialArc();
         var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 6f));
+        // Quads, each a wedge with its last corner doubled: rlgl gives a new triangle batch the default
+        // texture, which would draw a sprite's wedge (a ring's arc) as a plain pie.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         var centre = Point(0.5f, 0.5f);
         var prev = Edge(start);
         for (var i = 1; i <= steps; i++)
@@ -171,6 +174,7 @@ internal sealed class UiPainter : IDisposable
             var next = Edge(start + sweep * i / steps);
             Vertex(centre);
             Vertex(prev);
+            Vertex(next);
             Vertex(next);
             prev = next;
         }

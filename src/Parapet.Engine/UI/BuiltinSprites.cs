@@ -1,9 +1,10 @@
 namespace Parapet.Engine;
 
 /// <summary>
-/// Round shapes every backend can draw without image files: a filled disc, a ring and a rounded rectangle
-/// (nine-sliced, so it stretches to any button or panel without bending its corners). Their texture paths
-/// start with <see cref="PathPrefix"/>; the backend generates each texture once.
+/// Round shapes every backend can draw without image files: a filled disc, a ring, a rounded rectangle
+/// (nine-sliced, so it stretches to any button or panel without bending its corners) and a soft shadow for
+/// such a rectangle. Their texture paths start with <see cref="PathPrefix"/>; the backend generates each
+/// texture once.
 /// </summary>
 public static class BuiltinSprites
 {
@@ -12,6 +13,12 @@ public static class BuiltinSprites
     public const string Circle = "circle";
     public const string Ring = "ring";
     public const string RoundedRectangle = "rounded rectangle";
+
+    /// <summary>
+    /// The blurred shadow of a rounded rectangle, nine-sliced: drawn <see cref="ShadowSpread"/> larger than a
+    /// panel on every side, it reaches half strength at the panel's edge and fades out over the spread.
+    /// </summary>
+    public const string SoftShadow = "soft shadow";
 
     /// <summary>Side of the square textures, in texels.</summary>
     public const int TextureSize = 128;
@@ -22,11 +29,18 @@ public static class BuiltinSprites
     /// <summary>Corner radius of the rounded rectangle, in texels; also its slice border.</summary>
     public const int CornerRadius = 40;
 
+    /// <summary>How far, in texels, a soft shadow fades each way from the edge it follows.</summary>
+    public const int ShadowSpread = 20;
+
     private static readonly Sprite CircleSprite = new(PathPrefix + Circle, name: Circle);
     private static readonly Sprite RingSprite = new(PathPrefix + Ring, name: Ring);
     private static readonly Sprite RoundedSprite = new(PathPrefix + RoundedRectangle, name: RoundedRectangle)
     {
         border = new System.Numerics.Vector4(CornerRadius),
+    };
+    private static readonly Sprite ShadowSprite = new(PathPrefix + SoftShadow, name: SoftShadow)
+    {
+        border = new System.Numerics.Vector4(CornerRadius + ShadowSpread),
     };
 
     /// <summary>The shared sprite of a built-in shape, or none for a name that is not one.</summary>
@@ -35,6 +49,7 @@ public static class BuiltinSprites
         Circle => CircleSprite,
         Ring => RingSprite,
         RoundedRectangle => RoundedSprite,
+        SoftShadow => ShadowSprite,
         _ => null,
     };
 
@@ -72,6 +87,13 @@ public static class BuiltinSprites
                 var qx = MathF.Max(MathF.Abs(px - half) - (half - r), 0f);
                 var qy = MathF.Max(MathF.Abs(py - half) - (half - r), 0f);
                 return Edge(r - 1f - Distance(qx, qy));
+            case SoftShadow:
+                // The edge followed is a rounded rectangle inset by the spread; the shadow fades across it both ways.
+                var f = ShadowSpread;
+                var sx = MathF.Max(MathF.Abs(px - half) - (half - CornerRadius - f), 0f);
+                var sy = MathF.Max(MathF.Abs(py - half) - (half - CornerRadius - f), 0f);
+                var t = Math.Clamp((Distance(sx, sy) - CornerRadius + f) / (2f * f), 0f, 1f);
+                return 1f - t * t * (3f - 2f * t);
             default:
                 return 0f;
         }

@@ -43,18 +43,20 @@ public static partial class TestCourse
         BuildManagers(runners);
     }
 
+    // The race camera keeps the tilt it is given: looking from the offset at the file's look point ahead of
+    // the runner. It eases every axis alike, so the file's height smoothing has nothing to scale.
     private static void BuildCamera(CourseCamera setup, Transform runner)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = runner.position + setup.Offset;
+        var toLook = setup.LookOffset - setup.Offset;
+        var pitch = MathF.Atan2(-toLook.Y, MathF.Max(1e-3f, MathF.Sqrt(toLook.X * toLook.X + toLook.Z * toLook.Z))) * Rotations.Rad2Deg;
+        go.transform.SetPositionAndRotation(runner.position + setup.Offset, Rotations.Euler(pitch, 0f, 0f));
         go.AddComponent<Camera>(c => c.fieldOfView = setup.FieldOfView);
         go.AddComponent<CameraControls>(c =>
         {
-            c.target = runner;
+            c.player = runner.GetComponent<PlayerScript>();
             c.offset = setup.Offset;
-            c.lookOffset = setup.LookOffset;
             c.cameraSmoothing = setup.CameraSmoothing;
-            c.heightSmoothingScale = setup.HeightSmoothingScale;
         });
     }
 

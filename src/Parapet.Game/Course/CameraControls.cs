@@ -4,48 +4,66 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// The race camera as far as the race needs it: it trails its target at a fixed offset and looks at a point
-/// ahead of it, both eased with a smoothing time that the race manager shrinks after the finish. Height
-/// eases more slowly than the rest, so jumps and climbs do not bob the view. Orbiting and the open world's
-/// camera come with the follow camera itself.
+/// The race camera: each physics step it glides after the runner towards a fixed offset with critically
+/// damped smoothing, and never turns; it keeps the orientation the scene gave it. The race manager shrinks
+/// <see cref="cameraSmoothing"/> after the finish so the camera settles on the stopped runner.
 /// </summary>
 public class CameraControls : Behaviour
 {
-    public Transform? target;
-    public Vector3 offset = new(0f, 3f, -6f);
-    public Vector3 lookOffset = new(0f, 1f, 4f);
+    /// <summary>Camera position relative to the runner, in world axes.</summary>
+    public Vector3 offset;
 
-    /// <summary>Smoothing time in seconds; 0 snaps to the target.</summary>
-    public float cameraSmoothing = 0.15f;
+    /// <summary>The runner's position at the last physics step.</summary>
+    public Vector3 playerPosition;
 
-    /// <summary>The height's smoothing time as a multiple of <see cref="cameraSmoothing"/>.</summary>
-    public float heightSmoothingScale = 1f;
+    public PlayerScript? player;
 
-    private Vector3 velocity;
-    private Vector3 lookVelocity;
-    private Vector3 lookPoint;
+    /// <summary>Smoothing state, carried from step to step.</summary>
+    public Vector3 velocity;
+
+    /// <summary>Smoothing time in seconds: roughly how long the camera takes to catch up.</summary>
+    public float cameraSmoothing = 0.2f;
+
+    /// <summary>Shown after a character switch.</summary>
+    public GameObject? Confeti;
+
+    // Where the smoothing has the camera after the last two steps. The camera is drawn between them by the
+    // same share of a step as the runner's body, so the two move together at any frame rate.
+    private Vector3 stepped;
+    private Vector3 previousStep;
+    private Vector3 drawnAt;
     private bool placed;
+
+    protected override void FixedUpdate()
+    {
+        if (player == null) return;
+        if (!placed || transform.position != drawnAt)
+        {
+            // First step, or something else moved the camera: carry on from where it is now.
+            stepped = transform.position;
+            placed = true;
+        }
+        previousStep = stepped;
+        playerPosition = player.transform.position;
+        var goal = playerPosition + offset;
+        var dt = Time.fixedDeltaTime;
+        stepped = new Vector3(
+            Mathf.SmoothDamp(stepped.X, goal.X, ref velocity.X, cameraSmoothing, dt),
+            Mathf.SmoothDamp(stepped.Y, goal.Y, ref velocity.Y, cameraSmoothing, dt),
+            Mathf.SmoothDamp(stepped.Z, goal.Z, ref velocity.Z, cameraSmoothing, dt));
+        Place(stepped);
+    }
 
     protected override void LateUpdate()
     {
-        if (target == null) return;
-        var goal = target.position + offset;
-        var lookGoal = target.position + lookOffset;
-        var dt = Time.deltaTime;
-        if (!placed)
-        {
-            // The first frame starts in place rather than swinging in from wherever the scene put the camera.
-            lookPoint = lookGoal;
-            placed = true;
-        }
-        var heightSmoothing = cameraSmoothing * heightSmoothingScale;
-        transform.position = Ease(transform.position, goal, ref velocity, cameraSmoothing, heightSmoothing, dt);
-        lookPoint = Ease(lookPoint, lookGoal, ref lookVelocity, cameraSmoothing, heightSmoothing, dt);
-        transform.LookAt(lookPoint);
+        if (!placed || transform.position != drawnAt) return;
+        var alpha = Math.Clamp(GameHost.Current.Time.fixedAlpha, 0f, 1f);
+        Place(Vector3.Lerp(previousStep, stepped, alpha));
     }
 
-    private static Vector3 Ease(Vector3 from, Vector3 to, ref Vector3 v, float smoothing, float heightSmoothing, float dt) => new(
-        Mathf.SmoothDamp(from.X, to.X, ref v.X, smoothing, dt),
-        Mathf.SmoothDamp(from.Y, to.Y, ref v.Y, heightSmoothing, dt),
-        Mathf.SmoothDamp(from.Z, to.Z, ref v.Z, smoothing, dt));
+    private void Place(Vector3 at)
+    {
+        transform.position = at;
+        drawnAt = transform.position;
+    }
 }

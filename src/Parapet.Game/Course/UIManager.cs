@@ -1,74 +1,148 @@
-using System.Collections;
+using System.Numerics;
 using Parapet.Engine;
 
 namespace Parapet.Game;
 
 /// <summary>
-/// The in-game screen as far as the race uses it: the single instance, the two joysticks the runner
-/// reads, the panels the race manager switches, the gold balance, and the start, jump and end-of-race
-/// entry points. The HUD's windows, timers and prize count-up come with the in-game screen itself.
+/// The in-game screen of a race or open-world scene: the HUD (gold counter, progress, start hint), the
+/// pause menu with its confirmation pop-up, the level-failed window with revive and retry, and the end-of-race
+/// window that reveals the result and counts the prize into the gold balance. Button presses become calls
+/// on the race manager and the advert manager. Every reference is scene wiring and may be missing.
 /// </summary>
 public partial class UIManager : Behaviour
 {
-    private static readonly WaitForSeconds WaitEndDetails = new(0.5f);
-
     public static UIManager? Instance;
+
+    public PlayerScript? player;
+
+    /// <summary>The screen's own rig: "In", "Out" (the pre-start layer fades) and "Percentage" (the progress label pulses).</summary>
+    public Animator? UImanagerAnimator;
+
+    /// <summary>The running race's HUD rig: "Start", "End", and the state "CoinTextScaling" on layer 1.</summary>
+    public Animator? gameRunning;
+
+    public Text? coinInfo;
+    public GameObject? coinCounter;
+    public Text? checkPointReamaing;
+    public GameObject? handUI;
+    public GameObject? MoveInstruction;
+    public GameObject? StartBtn;
+    public GameObject? gameStartButton;
+    public GameObject? Bg;
+    public GameObject? pauseMenu;
+    public GameObject? popUpMessageWindow;
+    public Text? popUpText;
+    public GameObject? LevelFailed;
+    public GameObject? endGameWindow;
+    public GameObject? nextButton;
+    public GameObject? retryButton;
+    public Text? infoTextWindow;
+    public Text? endPlayerPosition;
+    public ParticleSystem? coinExplosion;
+    public ParticleControlScript? coinExplosionSettings;
+
+    public int goldAtStart;
+    public int goldEarned;
+
+    /// <summary>Race time in seconds of game time, from the start to the finish, pauses included.</summary>
+    public float timeElapsed;
+
+    /// <summary>A revive or a selection pop-up is under way: pause and resume request no interstitial.</summary>
+    public bool notShowInt;
+
+    public Text? progressValueText;
+
+    public GameObject? ShowTimer;
+    public GameObject? levelSelectionPopUp;
+    public GameObject? ChallengeCompletedPanel;
+
+    /// <summary>Celebration particles of a won timed level or a character switch.</summary>
+    public GameObject? Show_Confettiparticle;
 
     public FloatingJoystickAuto? AutoJoyStick;
     public FloatingJoystickManual? ManualJoystick;
-
-    public GameObject? ChallengeCompletedPanel;
-    public GameObject? levelSelectionPopUp;
-    public GameObject? ShowTimer;
-    public GameObject? endGameWindow;
-    public Text? progressValueText;
-    public Text? coinInfo;
-
-    // What the course objects and the gates reach: the HUD rig a coin pulses, the gates' progress line,
-    // the window a fall opens and the confetti of a won timed level.
-    public Animator? gameRunning;
-    public Text? checkPointReamaing;
-    public GameObject? LevelFailed;
-    public GameObject? Show_Confettiparticle;
-
-    /// <summary>The advert-break overlay and its countdown text.</summary>
+    public GameObject? ziplineBtn;
     public GameObject? adBreakImg;
     public Text? adBreakText;
-
-    public PlayerScript? player;
 
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
     }
 
+    protected override void OnEnable() => Time.timeScale = 1f;
+
     protected override void Start()
     {
+        goldAtStart = PlayerPrefs.GetInt(SavedKeys.Gold);
+        ShowGold(goldAtStart);
         player = FindObjectOfType<PlayerScript>();
+        if (player != null) revivePoint = player.transform.position;
+
+        UImanagerAnimator = GetComponent<Animator>();
+        if (UImanagerAnimator != null) UImanagerAnimator.SetTrigger("In");
+        if (coinCounter != null) coinCounter.SetActive(true);
+
+        if (checkPointReamaing != null && CurrentLevelStats() is { } stats)
+            checkPointReamaing.text = "PROGRESS : " + stats.checkPointCounterRemaining + " / " + stats.totalCheckPointCounter;
     }
 
-    public void StartGame()
+    protected override void Update()
     {
-        if (GameManager.Instance != null) GameManager.Instance.StartGame();
+        var manager = GameManager.Instance;
+        var running = manager != null && manager.gameStarted && !manager.gameEnded;
+        if (running && BackPressed())
+        {
+            Back(manager!);
+            return;
+        }
+        if (running) timeElapsed += Time.deltaTime;
+        if (Input.GetKeyDown(KeyCode.Space)) playerJump();
     }
 
-    public void playerJump()
+    protected override void OnDisable()
     {
-        // Run on this screen's own scheduler, so the jump's lock-out ends with the screen.
-        if (player != null) StartCoroutine(player.JumpOpenWorld());
+        if (player != null && player.testManual) StopAllCoroutines();
     }
 
-    public void AddGold(int amount)
+    // The phone's back key is Escape here; a gamepad's Start button does the same.
+    private static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || Gamepad.GetButtonDown(GamepadButton.Start);
+
+    private void Back(GameManager manager)
     {
-        var gold = PlayerPrefs.GetInt(SavedKeys.Gold) + amount;
-        PlayerPrefs.SetInt(SavedKeys.Gold, gold);
-        if (coinInfo != null) coinInfo.text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (manager.gamePaused)
+        {
+            // Paused by a fall, the runner lies in the street: only revive or retry may take it on from there.
+            if (LevelFailed != null && LevelFailed.activeSelf) return;
+            ResumeGame();
+            ClosePauseMenu();
+            return;
+        }
+        manager.PauseGame();
+        if (pauseMenu != null && !pauseMenu.activeSelf) OpenWindow(pauseMenu);
     }
 
-    /// <summary>Shows the end window once the finish has settled.</summary>
-    public IEnumerator ShowEndGameDetails()
+    private LevelStats? CurrentLevelStats()
     {
-        yield return WaitEndDetails;
-        if (endGameWindow != null) endGameWindow.SetActive(true);
+        var manager = GameManager.Instance;
+        if (manager == null || manager.i < 0 || manager.i >= manager.levels.Length) return null;
+        var level = manager.levels[manager.i];
+        return level != null ? level.GetComponent<LevelStats>() : null;
     }
+
+    /// <summary>Shows a window and plays its "In".</summary>
+    internal static void OpenWindow(GameObject window)
+    {
+        window.SetActive(true);
+        var rig = window.GetComponent<Animator>();
+        if (rig != null) rig.SetTrigger("In");
+    }
+
+    private static void Show(GameObject? go, bool shown)
+    {
+        if (go != null) go.SetActive(shown);
+    }
+
+    // Where a runner that has passed no checkpoint yet is put back.
+    private Vector3 revivePoint;
 }

@@ -30,8 +30,10 @@ public class SoundManager : Behaviour
     /// <summary>The players, by position: menu music, race music, race-end jingle, button click, boost, level-failed jingle.</summary>
     public AudioSource?[] audioSource = new AudioSource?[PlayerCount];
 
-    // The fade running on each player; a newer fade on a player takes over from it.
-    private readonly Coroutine?[] fades = new Coroutine?[PlayerCount];
+    // The fades running on each player, by direction. Fades the same way run side by side (a second fade-out
+    // speeds the first up); a fade the other way takes over from them.
+    private readonly List<Coroutine>[] fadesOut = NewFadeLists();
+    private readonly List<Coroutine>[] fadesIn = NewFadeLists();
 
     protected override void Awake()
     {
@@ -81,7 +83,7 @@ public class SoundManager : Behaviour
     /// <summary>
     /// Restarts the player at whatever volume it has and raises it 1 % of the rest each frame. In single
     /// precision the volume settles just short of 1, so a fade-in that starts below full keeps running
-    /// until a later fade on the same player replaces it or the sound manager goes.
+    /// until a fade-out on the same player stops it or the sound manager goes.
     /// </summary>
     public IEnumerator IncreaseVolume(AudioSource? audio)
     {
@@ -114,16 +116,27 @@ public class SoundManager : Behaviour
         return player != null && player.isPlaying;
     }
 
-    private void FadeOut(int position) => StartFade(position, LowerVolume(Player(position)));
+    private void FadeOut(int position) => StartFade(position, LowerVolume(Player(position)), fadesOut, fadesIn);
 
-    private void FadeIn(int position) => StartFade(position, IncreaseVolume(Player(position)));
+    private void FadeIn(int position) => StartFade(position, IncreaseVolume(Player(position)), fadesIn, fadesOut);
 
     // Two fades pulling one player opposite ways would hold it near half volume for good (music that never
-    // stops under the end jingle after a quick revive), so the later one wins.
-    private void StartFade(int position, IEnumerator fade)
+    // stops under the end jingle after a quick revive), so a fade stops those running the other way.
+    private void StartFade(int position, IEnumerator fade, List<Coroutine>[] sameWay, List<Coroutine>[] otherWay)
     {
         if (Player(position) == null || !isActiveAndEnabled) return;
-        StopCoroutine(fades[position]);
-        fades[position] = StartCoroutine(fade);
+        var opposite = otherWay[position];
+        foreach (var running in opposite) StopCoroutine(running);
+        opposite.Clear();
+        var same = sameWay[position];
+        same.RemoveAll(static f => !f.IsRunning);
+        same.Add(StartCoroutine(fade));
+    }
+
+    private static List<Coroutine>[] NewFadeLists()
+    {
+        var lists = new List<Coroutine>[PlayerCount];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<Coroutine>(2);
+        return lists;
     }
 }

@@ -121,8 +121,11 @@ public class GameManager : Behaviour
 
     public void PauseGame()
     {
+        // A second pause (a fall, then the finish; focus lost while paused) keeps the speeds of the first:
+        // those are what resuming gives back, and the runners stand at 0 by now.
+        var keepSavedSpeeds = gamePaused;
         gamePaused = true;
-        if (player != null && player.playerAnimator != null) playerAnimatorSpeed = player.playerAnimator.speed;
+        if (!keepSavedSpeeds && player != null && player.playerAnimator != null) playerAnimatorSpeed = player.playerAnimator.speed;
         var k = 0;
         foreach (var enemy in enemies)
         {
@@ -130,7 +133,7 @@ public class GameManager : Behaviour
             enemy.canMove = false;
             if (enemy.playerAnimator != null)
             {
-                enemiesAnimatorSpeed[k] = enemy.playerAnimator.speed;
+                if (!keepSavedSpeeds) enemiesAnimatorSpeed[k] = enemy.playerAnimator.speed;
                 enemy.playerAnimator.speed = 0f;
             }
             if (enemy.playerRigidbody != null) enemy.playerRigidbody.constraints = RigidbodyConstraints.FreezeAll;
@@ -145,6 +148,9 @@ public class GameManager : Behaviour
 
     public void ResumeGame()
     {
+        // Nothing was saved to give back: resuming a race that is not paused would set every rig's speed to
+        // 0 and let the runners go before the start.
+        if (!gamePaused) return;
         var k = 0;
         foreach (var enemy in enemies)
         {

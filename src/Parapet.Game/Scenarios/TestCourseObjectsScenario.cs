@@ -26,7 +26,9 @@ public static class TestCourseObjectsScenario
                 runner = EngineObject.FindObjectOfType<PlayerScript>()!;
                 return runner is { autoMove: true };
             }, maxFrames: 60)
-            .Do("press Enter and hold A", c =>
+            .Do("press Enter on the hint", c => c.Input.TapKey(KeyCode.Return))
+            .WaitUntil("the start button shows", _ => UIManager.Instance!.StartBtn!.activeSelf, maxFrames: 3)
+            .Do("press Enter on START and hold A", c =>
             {
                 gold = PlayerPrefs.GetInt(SavedKeys.Gold);
                 gates = EngineObject.FindObjectsOfType<CheckPointTrigger>(includeInactive: true).Select(static g => g.gameObject).ToArray();

@@ -8,6 +8,7 @@ public sealed class BuiltinSpriteTests
     [InlineData(BuiltinSprites.Circle)]
     [InlineData(BuiltinSprites.Ring)]
     [InlineData(BuiltinSprites.RoundedRectangle)]
+    [InlineData(BuiltinSprites.SoftShadow)]
     public void EachShape_IsOneSharedSprite_WhosePathNamesIt(string shape)
     {
         var sprite = Sprite.Builtin(shape);
@@ -41,6 +42,9 @@ public sealed class BuiltinSpriteTests
     [InlineData(BuiltinSprites.RoundedRectangle, 2, N / 2, 1f)]
     [InlineData(BuiltinSprites.RoundedRectangle, N / 2, N - 2, 1f)]
     [InlineData(BuiltinSprites.RoundedRectangle, 1, 1, 0f)]
+    [InlineData(BuiltinSprites.SoftShadow, N / 2, N / 2, 1f)]
+    [InlineData(BuiltinSprites.SoftShadow, 0, N / 2, 0f)]
+    [InlineData(BuiltinSprites.SoftShadow, 0, 0, 0f)]
     public void Coverage_FillsTheShape_AndLeavesItsOutsideClear(string shape, int x, int y, float expected) =>
         Assert.Equal(expected, BuiltinSprites.Coverage(shape, x, y), 3);
 
@@ -48,6 +52,7 @@ public sealed class BuiltinSpriteTests
     [InlineData(BuiltinSprites.Circle)]
     [InlineData(BuiltinSprites.Ring)]
     [InlineData(BuiltinSprites.RoundedRectangle)]
+    [InlineData(BuiltinSprites.SoftShadow)]
     public void Edges_AreSoft_AndTheShapesAreSymmetric(string shape)
     {
         var partial = 0;
@@ -63,5 +68,15 @@ public sealed class BuiltinSpriteTests
             }
         }
         Assert.True(partial > N, $"only {partial} texels are blended at the edge");
+    }
+
+    // A shadow drawn a spread larger than its panel is at half strength on the panel's edge.
+    [Fact]
+    public void SoftShadow_IsHalfStrength_ASpreadInFromItsEdge()
+    {
+        const int edge = BuiltinSprites.ShadowSpread;
+        Assert.InRange(BuiltinSprites.Coverage(BuiltinSprites.SoftShadow, edge - 1, N / 2), 0.45f, 0.5f);
+        Assert.InRange(BuiltinSprites.Coverage(BuiltinSprites.SoftShadow, edge, N / 2), 0.5f, 0.55f);
+        Assert.True(BuiltinSprites.Coverage(BuiltinSprites.SoftShadow, edge / 2, N / 2) < 0.2f);
     }
 }

@@ -10,10 +10,12 @@ internal static class RaceReplay
 {
     public const int Frames = 1500;
 
-    // Frame → key pressed or released. Start, then strafe left and right around the course's first gaps.
+    // Frame → key pressed or released. Enter on the hand hint, Enter on START, then strafe left and right
+    // around the course's first gaps.
     private static readonly (int Frame, KeyCode Key, bool Down)[] Script =
     [
         (42, KeyCode.Return, true), (43, KeyCode.Return, false),
+        (50, KeyCode.Return, true), (51, KeyCode.Return, false),
         (120, KeyCode.A, true), (150, KeyCode.A, false),
         (260, KeyCode.D, true), (320, KeyCode.D, false),
         (500, KeyCode.A, true), (530, KeyCode.A, false),

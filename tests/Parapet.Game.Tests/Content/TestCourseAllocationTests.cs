@@ -37,7 +37,11 @@ public sealed class TestCourseAllocationTests : GameTest
         }
         Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
         Host.RunSeconds(0.7f);
-        GameManager.Instance!.StartGame();
+        // As a player starts it, so the race's HUD is up and running too. The start itself is an event: its
+        // frame sets the HUD's slide-in moving and books the heading's removal.
+        UIManager.Instance!.StartGamePressed();
+        UIManager.Instance.StartGame();
+        Host.RunFrames(1);
     }
 
     [Fact]

@@ -51,15 +51,18 @@ public sealed class TestCourseRaceTests : GameTest
         // Every runner made it over the gaps and up the wall: nobody is down in the street.
         Assert.All(Enumerable.Range(0, runners.childCount).Select(runners.GetChild), t => Assert.True(t.position.Y > -1f, $"{t.gameObject.Name} fell"));
 
-        // The HUD says how it ended, large, and how to race again.
+        // At the flag the progress reads 100 %, and half a second later the end window gives the result and the standings.
         Host.RunFrames(1);
-        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
-        Assert.Equal(TestCourseStatus.Finished, hud.state);
-        Assert.True(hud.resultPanel!.activeSelf);
-        Assert.Equal(expectedPlace == 1 ? "Finished 1st" : "Finished 2nd", hud.resultTitle!.text);
-        Assert.Equal(TestCourse.RaceAgainHint, hud.resultHint!.text);
+        var ui = UIManager.Instance!;
+        Assert.Equal("100%", ui.progressValueText!.text);
+        Host.RunSeconds(0.55f);
+        Assert.True(ui.endGameWindow!.activeSelf);
+        var standings = ui.endGameWindow.GetComponent<EndStandings>()!;
+        Assert.Equal(expectedPlace == 1 ? "YOU WIN!" : "2ND PLACE", standings.heading!.text);
+        Assert.Equal("YOU", standings.nameLabels[expectedPlace - 1].text);
+        Assert.All(standings.nameLabels, l => Assert.NotEqual("", l.text));
 
-        Host.RunSeconds(1.05f);
+        Host.RunSeconds(0.5f);
         Assert.True(runner.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(runner.confettiEffect!.isPlaying && runner.fallingConfetti!.isPlaying);
         Assert.True(runner.confettiEffect.particleCount > 0);
@@ -73,6 +76,11 @@ public sealed class TestCourseRaceTests : GameTest
         Host.RunSeconds(0.7f);
         Assert.False(GameManager.Instance!.gameStarted);
 
+        // Enter presses the hand hint, then START.
+        keys.TapKey(KeyCode.Return);
+        Host.RunFrames(2);
+        Assert.False(GameManager.Instance.gameStarted);
+        Assert.True(UIManager.Instance!.StartBtn!.activeSelf);
         keys.TapKey(KeyCode.Return);
         Host.RunFrames(2);
         Assert.True(GameManager.Instance.gameStarted);
@@ -92,34 +100,34 @@ public sealed class TestCourseRaceTests : GameTest
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
-    [Theory]
-    [InlineData(GamepadButton.South)]
-    [InlineData(GamepadButton.Start)]
-    public void TheGamepadStartsTheRace_HidingThePrompt_AndBackRunsTheCourseAgain(GamepadButton start)
+    // The gamepad's A presses the hand hint and then START, and from the first press every prompt names the
+    // gamepad's controls, never a key.
+    [Fact]
+    public void TheGamepadStartsTheRace_AndThePromptsNameItsButtons()
     {
         LoadCourse();
         var input = Host.GetSystem<InputSystem>();
         Host.RunSeconds(0.7f);
-        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
-        Assert.Equal(TestCourseStatus.Waiting, hud.state);
-        Assert.True(hud.startPrompt!.activeSelf);
-        Assert.False(hud.resultPanel!.activeSelf);
+        var ui = UIManager.Instance!;
+        Assert.True(ui.handUI!.activeSelf);
 
-        Press(input, start);
-        Assert.True(GameManager.Instance!.gameStarted);
-        Assert.Equal(TestCourseStatus.Racing, hud.state);
-        Assert.False(hud.startPrompt.activeSelf);
-        Assert.StartsWith("Place ", hud.label!.text);
-
-        var first = GameManager.Instance;
-        Press(input, GamepadButton.Select);
-        Assert.NotSame(first, GameManager.Instance);
+        Press(input, GamepadButton.South);
+        Assert.False(ui.handUI.activeSelf);
+        Assert.True(ui.MoveInstruction!.activeSelf && ui.StartBtn!.activeSelf);
+        var steer = ui.MoveInstruction.GetComponent<ControlPrompt>()!;
+        Assert.Equal(steer.gamepadText, steer.label!.text);
+        Assert.True(steer.gamepadGlyph!.activeSelf);
+        Assert.False(steer.keyboardGlyph!.activeSelf || steer.mouseGlyph!.activeSelf);
         Assert.False(GameManager.Instance!.gameStarted);
+
+        Press(input, GamepadButton.South);
+        Assert.True(GameManager.Instance.gameStarted);
+        Assert.False(ui.StartBtn.activeSelf || ui.MoveInstruction.activeSelf);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
     [Fact]
-    public void ARunnerThatMissesARoof_LandsOnTheStreet_AndTheHudSaysItFell()
+    public void ARunnerThatMissesARoof_FailsTheLevel_AndStopsWhereItFell()
     {
         var runner = LoadCourse();
         Host.RunSeconds(0.7f);
@@ -129,16 +137,11 @@ public sealed class TestCourseRaceTests : GameTest
         runner.transform.position = new System.Numerics.Vector3(11f, 0.5f, 10f);
         Host.RunSeconds(3f);
 
-        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
-        Assert.Equal(TestCourseStatus.Fell, hud.state);
-        Assert.True(hud.resultPanel!.activeSelf);
-        Assert.Equal(TestCourse.FellTitle, hud.resultTitle!.text);
-        Assert.Equal(TestCourse.FellHint, hud.resultHint!.text);
-        Assert.Equal("", hud.label!.text);
+        // The street fails the race at once: every runner is held and the level-failed window is up.
+        var ui = UIManager.Instance!;
+        Assert.True(ui.LevelFailed!.activeSelf);
         var street = TestCourseFile.Backdrop.Street.Height;
         Assert.InRange(runner.transform.position.Y, street - 0.1f, street + 0.5f);
-
-        // The street fails the race at once: every runner is held, so the fallen runner runs on no further.
         Assert.True(GameManager.Instance.gamePaused);
         Assert.False(runner.canMove);
         var held = runner.transform.position;
@@ -174,26 +177,25 @@ public sealed class TestCourseRaceTests : GameTest
     }
 
     [Fact]
-    public void EscapePausesAndResumesTheRace_OnlyWhileItRuns_AndTheGamepadStartResumesToo()
+    public void EscapeOpensThePauseMenuAndResumes_OnlyWhileTheRaceRuns_AndTheGamepadStartDoesTheSame()
     {
         var runner = LoadCourse();
         var input = Host.GetSystem<InputSystem>();
-        var hud = EngineObject.FindObjectOfType<TestCourseStatus>()!;
+        var ui = UIManager.Instance!;
         Host.RunSeconds(0.7f);
 
         // Before the start Escape does nothing.
         input.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Assert.False(GameManager.Instance!.gamePaused);
-        Assert.False(GameManager.Instance.gameStarted);
+        Assert.False(ui.pauseMenu!.activeSelf);
 
         GameManager.Instance.StartGame();
         Host.RunSeconds(1f);
         input.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Assert.True(GameManager.Instance.gamePaused);
-        Assert.True(hud.pausedPanel!.activeSelf);
-        Assert.Equal(TestCourse.PausedLine, hud.pausedPanel.GetComponentInChildren<Text>()!.text);
+        Assert.True(ui.pauseMenu.activeSelf);
         var held = runner.transform.position.Z;
         Host.RunSeconds(1f);
         Assert.Equal(held, runner.transform.position.Z, 2);
@@ -201,22 +203,22 @@ public sealed class TestCourseRaceTests : GameTest
         input.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Assert.False(GameManager.Instance.gamePaused);
-        Assert.False(hud.pausedPanel.activeSelf);
         Host.RunSeconds(0.5f);
+        Assert.False(ui.pauseMenu.activeSelf);
         Assert.True(runner.transform.position.Z > held + 2f);
 
-        input.TapKey(KeyCode.Escape);
-        Host.RunFrames(2);
-        Assert.True(GameManager.Instance.gamePaused);
+        Press(input, GamepadButton.Start);
+        Assert.True(GameManager.Instance.gamePaused && ui.pauseMenu.activeSelf);
         Press(input, GamepadButton.Start);
         Assert.False(GameManager.Instance.gamePaused);
 
-        // Once ended, the race stays frozen and shows no pause line.
+        // Once ended, the race stays frozen and no pause menu opens.
         GameManager.Instance.EndGame();
+        Host.RunSeconds(0.3f);
         input.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Assert.True(GameManager.Instance.gamePaused);
-        Assert.False(hud.pausedPanel.activeSelf);
+        Assert.False(ui.pauseMenu.activeSelf);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 

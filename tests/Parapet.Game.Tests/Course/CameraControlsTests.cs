@@ -7,60 +7,106 @@ namespace Parapet.Game.Tests.Course;
 public sealed class CameraControlsTests : GameTest
 {
     private static readonly Vector3 Offset = new(0f, 5f, -8f);
-    private static readonly Vector3 Look = new(0f, 0.5f, 14f);
+    private static readonly Quaternion Tilt = Rotations.Euler(12f, 0f, 0f);
 
-    private (Transform target, CameraControls camera) Rig(float smoothing, float heightScale)
+    private (PlayerScript runner, CameraControls camera) Rig(float smoothing)
     {
-        Transform target = null!;
+        PlayerScript runner = null!;
         CameraControls camera = null!;
         BuildScene(() =>
         {
-            target = new GameObject("Runner").transform;
+            // Only its position matters here: the runner's own movement stays off.
+            runner = new GameObject("Runner").AddComponent<PlayerScript>(p => p.enabled = false);
             var go = new GameObject("Camera");
-            go.transform.position = new Vector3(0f, 20f, -40f);
+            go.transform.SetPositionAndRotation(new Vector3(0f, 20f, -40f), Tilt);
             camera = go.AddComponent<CameraControls>(c =>
             {
-                c.target = target;
+                c.player = runner;
                 c.offset = Offset;
-                c.lookOffset = Look;
                 c.cameraSmoothing = smoothing;
-                c.heightSmoothingScale = heightScale;
             });
         });
-        return (target, camera);
+        return (runner, camera);
     }
 
-    private static void AssertLooksAt(CameraControls camera, Vector3 point)
+    // Reads where the camera stands in each physics step, after the camera has moved in it.
+    private sealed class StepProbe : Behaviour
     {
-        var toward = Vector3.Normalize(point - camera.transform.position);
-        Assert.True(Vector3.Dot(toward, camera.transform.forward) > 0.9999f, $"looks along {camera.transform.forward}, not at {point}");
+        public CameraControls? camera;
+        public readonly List<(Vector3 Camera, Vector3 Runner, Quaternion Rotation)> steps = new();
+
+        protected override void FixedUpdate()
+        {
+            if (camera != null && camera.player != null)
+                steps.Add((camera.transform.position, camera.player.transform.position, camera.transform.rotation));
+        }
+    }
+
+    // With next to no smoothing the camera is on its mark in every step, and it never turns however the
+    // runner moves and faces.
+    [Fact]
+    public void WithSmoothingNearZero_TheCameraSitsAtTheOffsetEveryStep_AndNeverTurns()
+    {
+        var (runner, camera) = Rig(1e-5f);
+        var probe = new GameObject("Probe").AddComponent<StepProbe>(p => p.camera = camera);
+        for (var k = 0; k < 30; k++)
+        {
+            runner.transform.SetPositionAndRotation(new Vector3(k * 0.3f, MathF.Sin(k) * 2f, k * 1.5f), Rotations.Euler(0f, k * 25f, 0f));
+            Host.RunFrames(1);
+        }
+        Assert.Equal(30, probe.steps.Count);
+        foreach (var (at, runnerAt, rotation) in probe.steps)
+        {
+            Assert.True(Vector3.Distance(runnerAt + Offset, at) < 5e-3f, $"{at} for a runner at {runnerAt}");
+            Assert.True(Rotations.Angle(Tilt, rotation) < 1e-3f);
+        }
+        Assert.Equal(runner.transform.position, camera.playerPosition);
+        Assert.True(Rotations.Angle(Tilt, camera.transform.rotation) < 1e-3f);
     }
 
     [Fact]
-    public void WithNoSmoothing_TheCameraSitsAtItsOffset_LookingAhead()
+    public void WithSmoothing_TheCameraLagsThenCatchesUp_AndSettlesOnTheOffset()
     {
-        var (target, camera) = Rig(0f, 2.5f);
-        target.position = new Vector3(2f, 1f, 30f);
-        Host.RunFrames(2);
-        Assert.True(Vector3.Distance(target.position + Offset, camera.transform.position) < 1e-3f);
-        AssertLooksAt(camera, target.position + Look);
-    }
+        var (runner, camera) = Rig(0.2f);
+        Host.RunSeconds(3f);
+        Assert.True(Vector3.Distance(Offset, camera.transform.position) < 0.01f);
 
-    // A jump: height eases more slowly than the run forward, and both settle at the offset.
-    [Fact]
-    public void WithSmoothing_TheCameraEasesIn_HeightMoreSlowly_AndSettles()
-    {
-        var (target, camera) = Rig(0.12f, 2.5f);
-        Host.RunSeconds(2f);
-        target.position = new Vector3(0f, 3f, 3f);
-        Host.RunSeconds(0.1f);
-
-        var moved = camera.transform.position - Offset;
-        Assert.InRange(moved.Z / 3f, 0.1f, 0.95f);
-        Assert.True(moved.Y / 3f < moved.Z / 3f, $"height caught up {moved.Y / 3f:P0}, the run {moved.Z / 3f:P0}");
+        runner.transform.position = new Vector3(0f, 0f, 10f);
+        Host.RunSeconds(0.2f);
+        var caughtUp = (camera.transform.position.Z - Offset.Z) / 10f;
+        Assert.InRange(caughtUp, 0.3f, 0.9f);
 
         Host.RunSeconds(3f);
-        Assert.True(Vector3.Distance(target.position + Offset, camera.transform.position) < 0.01f);
-        AssertLooksAt(camera, target.position + Look);
+        Assert.True(Vector3.Distance(runner.transform.position + Offset, camera.transform.position) < 0.01f);
+        Assert.True(Rotations.Angle(Tilt, camera.transform.rotation) < 1e-3f);
+    }
+
+    // Drawn between two physics steps, the camera sits as far between its own two stepped positions as the
+    // runner's body does: no stutter when the frame and physics rates differ.
+    [Fact]
+    public void BetweenSteps_TheCameraIsDrawnInterpolated_AndTheSmoothingCarriesOnFromTheSteppedPosition()
+    {
+        var (runner, camera) = Rig(1e-5f);
+        Host.RunFrames(2);
+        runner.transform.position = new Vector3(0f, 0f, 6f);
+        // One and a half steps of time: one step runs and half a step is left over.
+        Host.RunFrame(Time.fixedDeltaTime * 1.5f);
+        Assert.Equal(0.5f, Host.Time.fixedAlpha, 3);
+        Assert.Equal(Offset.Z + 3f, camera.transform.position.Z, 3);
+
+        // The next step starts from the stepped position, not from where the camera was drawn.
+        Host.RunFrame(Time.fixedDeltaTime * 0.5f);
+        Assert.Equal(Offset.Z + 6f, camera.transform.position.Z, 3);
+    }
+
+    [Fact]
+    public void SetCamOffset_EnabledTwice_LeavesTheOffsetAtFiveAndAHalfUpTwoBehind()
+    {
+        var (_, camera) = Rig(0.2f);
+        var setter = new GameObject("Setter").AddComponent<SetCamOffset>(s => s.ChangeOffset = camera);
+        setter.enabled = false;
+        setter.enabled = true;
+        Assert.Equal(new Vector3(0f, 5.5f, -2f), camera.offset);
+        Assert.Equal(new Vector3(0f, 5.5f, -2f), setter.temp);
     }
 }

@@ -44,7 +44,7 @@ public abstract class MenuTest : GameTest
     {
         Host.GetSystem<CanvasSystem>().Refresh();
         Span<Vector2> corners = stackalloc Vector2[4];
-        Assert.True(button.GetComponent<Graphic>()!.GetScreenCorners(corners), $"{button.Name} is off screen");
+        Assert.True(button.image!.GetScreenCorners(corners), $"{button.Name} is off screen");
         var at = (corners[0] + corners[2]) * 0.5f;
         Keys.PointerDown(0, at);
         Host.RunFrames(1);

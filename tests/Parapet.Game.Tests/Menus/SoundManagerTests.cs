@@ -170,6 +170,35 @@ public sealed class SoundManagerTests : GameTest
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
+    // The end right after a fall: both fade the race music out, and the two run together, so it goes quicker.
+    [Fact]
+    public void TwoFadeOutsOfOnePlayer_RunTogether_AndTwoFadeInsToo()
+    {
+        Build();
+        var music = Player(SoundManager.RaceMusic);
+        var jingle = Player(SoundManager.RaceEnd);
+        manager.PlayerBGMusicTwo();
+        Host.RunFrames(5);
+
+        manager.PlayLevelFailedSound();
+        Host.RunFrames(10);
+        var afterOne = music.volume;
+        manager.PlayEndSound();
+        Assert.Equal(afterOne * 0.99f, music.volume, 6);
+        Host.RunFrames(1);
+        Assert.Equal(afterOne * 0.99f * 0.99f * 0.99f, music.volume, 5);
+        // Two at once take it down in about half the frames one would.
+        Host.RunFrames(200);
+        Assert.False(music.isPlaying);
+
+        var before = jingle.volume;
+        manager.PlayEndSound();
+        Host.RunFrames(1);
+        var rest = 1f - before;
+        Assert.Equal(1f - rest * 0.99f * 0.99f * 0.99f, jingle.volume, 5);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
     [Fact]
     public void ALateRevive_LeavesTheFailedJingle_AndRaisesTheRaceMusicFromWhereItsFadeOutLeftIt()
     {

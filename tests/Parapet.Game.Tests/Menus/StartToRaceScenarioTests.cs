@@ -44,14 +44,19 @@ public sealed class StartToRaceScenarioTests : MenuTest
             Host.RunSeconds(0.7f);
             var runner = EngineObject.FindObjectOfType<PlayerScript>()!;
             Assert.True(runner.playerAnimator!.GetBool(CharacterAnimatorParameters.NotMainMenu));
-            Assert.False(Shown("ExitPanel"));
+            Assert.True(Shown("HandUI"));
 
+            // Enter on the hand hint, then on START.
+            Tap(KeyCode.Return);
             Tap(KeyCode.Return);
             Assert.True(GameManager.Instance!.gameStarted);
-            Assert.True(Host.RunUntil(() => Shown("ExitPanel"), 60 * 60), "the race never ended");
+            Assert.True(Host.RunUntil(() => Shown("EndGameWindow"), 60 * 60), "the race never ended");
             Assert.True(GameManager.Instance.gameEnded);
 
-            Click("MainMenu");
+            // The end window's home button, behind the loading panel.
+            Host.RunSeconds(0.5f);
+            Click("Home");
+            RunUntilScene(SceneList.MainMenu, 3f);
             Host.RunFrames(2);
             Assert.Equal(SceneList.MainMenu, ActiveIndex);
             Assert.NotNull(MainMenu.Instance);
@@ -65,22 +70,28 @@ public sealed class StartToRaceScenarioTests : MenuTest
     }
 
     [Fact]
-    public void PausingALevel_OffersTheMainMenuAndAnotherTry()
+    public void PausingALevel_OffersARestart_AfterTheUnsavedProgressQuestion()
     {
         try
         {
             Host.Scenes.LoadImmediately(SceneList.FirstRooftopLevel + 2);
             Host.RunSeconds(0.7f);
             Tap(KeyCode.Return);
+            Tap(KeyCode.Return);
             Host.RunSeconds(1f);
             Tap(KeyCode.Escape);
             Assert.True(GameManager.Instance!.gamePaused);
-            Assert.True(Shown("ExitPanel"));
-            Click("RaceAgain");
-            Host.RunFrames(2);
+            Assert.True(Shown("PauseMenu"));
+            Host.RunSeconds(0.4f);
+            Click("Restart");
+            Host.RunSeconds(0.4f);
+            Assert.True(Shown("PopUpMessage"));
+            Click("Yes");
+            var before = GameManager.Instance;
+            Assert.True(Host.RunUntil(() => GameManager.Instance != before && GameManager.Instance != null, 120), "the level did not load again");
             Assert.Equal(SceneList.FirstRooftopLevel + 2, ActiveIndex);
             Assert.False(GameManager.Instance!.gameStarted);
-            Assert.False(Shown("ExitPanel"));
+            Assert.False(Shown("PauseMenu"));
         }
         finally
         {

@@ -79,6 +79,43 @@ public sealed class GameManagerTests : GameTest
         Assert.All(rig.Rivals, r => Assert.Equal(RigidbodyConstraints.FreezeRotation, r.playerRigidbody!.constraints));
     }
 
+    // A fall pauses, then the finish or a lost focus pauses again: resuming must give back the speeds from
+    // before the first pause, not the zeros the first pause left.
+    [Fact]
+    public void PausedTwice_ResumeGivesBackTheSpeedsOfTheFirstPause_AndTheRunnersMoveAgain()
+    {
+        var rig = Race(rivals: 1);
+        rig.Manager.StartGame();
+        Host.RunSeconds(0.5f);
+        rig.Runner.playerAnimator!.speed = 1.4f;
+        rig.Rivals[0].playerAnimator!.speed = 1.3f;
+
+        rig.Manager.PauseGame();
+        Host.RunFrames(2);
+        rig.Manager.PauseGame();
+        var held = rig.Runner.transform.position;
+        Host.RunSeconds(0.5f);
+        Assert.Equal(held, rig.Runner.transform.position);
+
+        rig.Manager.ResumeGame();
+        Assert.Equal(1.4f, rig.Runner.playerAnimator.speed);
+        Assert.Equal(1.3f, rig.Rivals[0].playerAnimator!.speed);
+        Assert.True(rig.Runner.canMove && rig.Rivals[0].canMove);
+        Host.RunSeconds(0.5f);
+        Assert.True(rig.Runner.transform.position.Z > held.Z + 1f, $"the runner stands at {rig.Runner.transform.position}");
+    }
+
+    [Fact]
+    public void ResumeWithoutAPause_ChangesNothing()
+    {
+        var rig = Race(rivals: 1);
+        rig.Manager.ResumeGame();
+        Assert.False(rig.Runner.canMove);
+        Assert.False(rig.Rivals[0].canMove);
+        Assert.Equal(1.2f, rig.Runner.playerAnimator!.speed);
+        Assert.Equal(1.2f, rig.Rivals[0].playerAnimator!.speed);
+    }
+
     [Fact]
     public void PauseAndResume_SkipARivalThatNoLongerExists_WithoutUsingItsSlot()
     {

@@ -1,31 +1,20 @@
-using System.Numerics;
 using Parapet.Engine;
 
 namespace Parapet.Game.Content;
 
 /// <summary>
-/// A rooftop level until the real ones exist: the test course, with a panel that leads back to the main
-/// menu or races again once the race is over or while it is paused.
+/// A rooftop level until the real ones exist: the test course under the level's own number. Its in-game
+/// screen leads on: the pause menu and the end window go home, race again or on to the next level.
 /// </summary>
 public static class StandInLevel
 {
     public static void Build(Scene scene)
     {
         TestCourse.Build(scene);
-
-        var canvas = MenuUi.Canvas("ExitCanvas", sortingOrder: 10);
-        var panel = MenuUi.Rect(canvas, "ExitPanel", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(760f, 130f));
-        var home = MenuUi.Button(panel, "MainMenu", "MAIN MENU", MenuUi.Centre, new Vector2(-190f, 0f), new Vector2(340f, 100f), MenuStyle.Neutral, null, clickSound: false);
-        var again = MenuUi.Button(panel, "RaceAgain", "RACE AGAIN", MenuUi.Centre, new Vector2(190f, 0f), new Vector2(340f, 100f), MenuStyle.Play, null, clickSound: false);
-        panel.gameObject.SetActive(false);
-
-        var exit = canvas.gameObject.AddComponent<StandInLevelExit>(e =>
-        {
-            e.status = EngineObject.FindObjectOfType<TestCourseStatus>(includeInactive: true);
-            e.panel = panel.gameObject;
-            e.firstSelected = again.focus;
-        });
-        home.button.onClick.AddListener(exit.GoToMainMenu);
-        again.button.onClick.AddListener(exit.RaceAgain);
+        var heading = EngineObject.FindObjectOfType<LevelText>(includeInactive: true);
+        if (heading == null || scene.buildIndex < SceneList.FirstRooftopLevel) return;
+        var title = "LEVEL " + (scene.buildIndex - SceneList.FirstRooftopLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        heading.openWorldHeading = title;
+        if (heading.levelInfo != null) heading.levelInfo.text = title;
     }
 }
