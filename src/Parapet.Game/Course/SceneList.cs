@@ -35,7 +35,7 @@ public static class SceneList
         host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
         for (var index = FirstRooftopLevel; index <= LastRooftopLevel; index++)
             host.Scenes.Register(index, LevelName(index - FirstRooftopLevel + 1), StandInLevel.Build);
-        host.Scenes.Register(Bricks, BricksName, _ => DistrictScene.Build(BricksFile, Bricks));
-        host.Scenes.Register(Industrial, IndustrialName, _ => DistrictScene.Build(IndustrialFile, Industrial));
+        host.Scenes.Register(Bricks, BricksName, _ => DistrictScene.Build(BricksFile));
+        host.Scenes.Register(Industrial, IndustrialName, _ => DistrictScene.Build(IndustrialFile));
     }
 }

@@ -23,7 +23,7 @@ public class WaypointController : Behaviour
     public float turnSmoothing = 0.2f;
 
     /// <summary>Degrees the arrow's nose dips, so its face turns up toward a camera behind and above the runner.</summary>
-    public float tilt = 25f;
+    public float tilt = 15f;
 
     private readonly List<Vector3> waypoints = new();
     private int current = -1;

@@ -89,8 +89,14 @@ public class ZiplineMovement : Behaviour
         var direction = length > 0.00001f ? line / length : Vector3.Zero;
         if (rb != null) rb.velocity = direction * ziplineSpeed;
         var runner = Runner();
-        if (runner == null || Vector3.Distance(runner.transform.position, ziplineEndPoint.position) < EndRadius) EndZipline();
+        if (runner == null) EndZipline();
+        else if (Vector3.Distance(runner.transform.position, ziplineEndPoint.position) < EndRadius || Passed(runner.transform.position, direction, length)) EndZipline();
     }
+
+    // A rider knocked off the line (a jump on the way) would miss the end's radius and ride on for ever: it is
+    // set down once it is level with the end.
+    private bool Passed(Vector3 rider, Vector3 direction, float length) =>
+        ziplineStartPoint != null && Vector3.Dot(rider - ziplineStartPoint.position, direction) >= length;
 
     public void EndZipline()
     {

@@ -9,6 +9,9 @@ public static class GameScenarios
     {
         [TestCourseRaceScenario.Name] = TestCourseRaceScenario.Create,
         [TestCourseObjectsScenario.Name] = TestCourseObjectsScenario.Create,
+        [BricksTourScenario.Name] = BricksTourScenario.Create,
+        [DistrictWanderScenario.BricksName] = DistrictWanderScenario.Bricks,
+        [DistrictWanderScenario.IndustrialName] = DistrictWanderScenario.Industrial,
     };
 
     public static IEnumerable<string> Names => All.Keys.Order(StringComparer.Ordinal);

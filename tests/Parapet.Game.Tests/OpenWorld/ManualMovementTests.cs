@@ -1,6 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Tests.Runner;
+using Parapet.Game.Tests.Support;
 
 namespace Parapet.Game.Tests.OpenWorld;
 
@@ -153,5 +154,38 @@ public sealed class ManualMovementTests : RunnerTest
         p.grounded = true;
         p.codeForManualMovement(0f, 0f);
         Assert.Equal(0f, p.onAirTime);
+    }
+
+    [Fact]
+    public void PushingIntoAWall_ClimbsIt_AndTheRunnerGoesOnOverTheTop()
+    {
+        var p = MakeRunner(r =>
+        {
+            Blocks.Floor();
+            Blocks.Box(new Vector3(-5f, 0f, 3f), new Vector3(5f, 4f, 10f), "house");
+            var camera = new GameObject("Camera").transform;
+            r.testManual = true;
+            r.ManualCameraTransform = camera;
+            r.driver = stick;
+            r.environment = 1;
+            r.raycastPositionBottom = Probe(r, 0.05f);
+            r.raycastPositionTop = Probe(r, 1.4f);
+            r.GetComponent<Rigidbody>()!.useGravity = true;
+            r.GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeRotation;
+            r.GetComponent<CapsuleCollider>()!.center = new Vector3(0f, 0.8f, 0f);
+            r.GetComponent<CapsuleCollider>()!.height = 1.6f;
+            r.GetComponent<CapsuleCollider>()!.radius = 0.3f;
+        }, controllerOn: true);
+        p.InitGame();
+        stick.Reading = new RunnerIntent(0f, 1f);
+        Assert.True(Host.RunUntil(() => p.grounded && p.transform.position.Y > 3.9f, 60 * 3), $"the runner is at {p.transform.position}, not on the roof");
+        Assert.InRange(p.transform.position.Z, 3f, 10f);
+    }
+
+    private static Transform Probe(PlayerScript runner, float height)
+    {
+        var probe = new GameObject("Probe", runner.transform).transform;
+        probe.localPosition = new Vector3(0f, height, 0f);
+        return probe;
     }
 }

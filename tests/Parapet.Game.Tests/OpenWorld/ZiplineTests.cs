@@ -150,4 +150,19 @@ public sealed class ZiplineTests : OpenWorldTest
         Assert.Same(Runner.playerAnimator, line.animator);
         Assert.True(line.animator!.GetBool("isOnZipline"));
     }
+
+    [Fact]
+    public void ARiderKnockedOffTheLine_IsStillSetDownAtItsEnd()
+    {
+        ZiplineMovement line = null!;
+        Build(() => line = Line("Line", LineStart, LineEnd));
+        Host.RunSeconds(1.1f);
+        line.StartZipline();
+        Host.RunFrames(20);
+        // A jump on the way: the rider hops a unit off the line.
+        Body.position += new Vector3(0f, 1f, 0f);
+        Assert.True(Host.RunUntil(() => !line.isOnZipline, 60 * 4), "the ride never ended");
+        Assert.True(Runner.transform.position.Z < LineEnd.Z + 0.5f, $"the rider went on to {Runner.transform.position}");
+        Assert.True(Runner.enabled);
+    }
 }

@@ -14,12 +14,12 @@ namespace Parapet.Game.Content.OpenWorld;
 public static partial class DistrictScene
 {
     /// <summary>Reads the course file afresh, so an edited file shows on the next load.</summary>
-    public static void Build(string fileName, int buildIndex)
+    public static void Build(string fileName)
     {
         var load = CourseFiles.Load(fileName, PrefabCatalog.Standard);
         if (load.Course is { OpenWorld: not null } course)
         {
-            Build(course, PrefabCatalog.Standard, buildIndex);
+            Build(course, PrefabCatalog.Standard);
             return;
         }
         if (load.Course is not null)
@@ -28,7 +28,7 @@ public static partial class DistrictScene
     }
 
     /// <summary>Builds an open world that loaded without a fault into the scene being built.</summary>
-    public static District Build(CourseFile course, PrefabCatalog catalog, int buildIndex)
+    public static District Build(CourseFile course, PrefabCatalog catalog)
     {
         var world = course.OpenWorld ?? throw new ArgumentException("not an open world", nameof(course));
         LayerMask.Define(CourseLayers.Runner, CourseLayers.RunnerName);
@@ -54,7 +54,7 @@ public static partial class DistrictScene
 
         district.Camera = BuildCamera(course.Camera, runner);
         runner.ManualCameraTransform = district.Camera.transform;
-        BuildManagers(course, world, district, buildIndex);
+        BuildManagers(course, world, district);
         return district;
     }
 

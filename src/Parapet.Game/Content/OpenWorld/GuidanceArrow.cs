@@ -8,7 +8,7 @@ namespace Parapet.Game.Content.OpenWorld;
 /// <summary>The guidance arrow: a bold glowing arrow that floats over the runner and points at the next station.</summary>
 public static class GuidanceArrow
 {
-    private const float Scale = 1.6f;
+    private const float Scale = 1.1f;
 
     public static WaypointController Build(Transform runner)
     {
@@ -21,7 +21,7 @@ public static class GuidanceArrow
         {
             w.follow = runner;
             w.arrow = arrow.transform;
-            w.height = 3f;
+            w.height = 2.8f;
         });
     }
 
