@@ -137,10 +137,15 @@ public static partial class OpenWorldHud
         var panel = Panel(w.Canvas, "TutorialHint", new Vector2(0f, 0.62f), new Vector2(Margin, 0f), new Vector2(620f, 110f), HudStyle.PanelDark, pivot: new Vector2(0f, 0.5f));
         HudIcons.Play(Node(panel, "Pointer", new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(48f)), 48f, HudStyle.Gold);
         w.HintText = Label(panel, "Text", new Vector2(0f, 0.5f), new Vector2(340f, 2f), new Vector2(520f, 100f), "", 44, Color.white, Font.Black, TextAnchor.MiddleLeft, shadow: true);
-        w.HintRig = UiRigs.Attach(panel.gameObject, UiRigs.SlideText, t =>
+        panel.gameObject.AddComponent<HintSlide>(s =>
         {
-            t.shownPosition = new Vector2(Margin, 0f);
-            t.hiddenOffset = hidden;
+            s.shownPosition = new Vector2(Margin, 0f);
+            s.hiddenPosition = new Vector2(Margin, 0f) + hidden;
+        });
+        w.HintRig = panel.gameObject.AddComponent<Animator>(a =>
+        {
+            a.runtimeAnimatorController = HintSlide.Rig;
+            a.updateMode = AnimatorUpdateMode.UnscaledTime;
         });
         panel.anchoredPosition += hidden;
     }

@@ -92,6 +92,8 @@ public sealed partial class CourseValidator
         Known($"{path}.prefab", z.Prefab, catalog.Zones.Names, "zone prefab");
         Point($"{path}.position", z.Position);
         Size($"{path}.size", z.Size);
+        // Which fields belong is known only for a prefab the catalog has.
+        if (!catalog.Zones.Contains(z.Prefab)) return;
 
         var character = z.Prefab == OpenWorldPrefabs.CharacterZone;
         var tutorial = z.Prefab == OpenWorldPrefabs.Tutorial;
