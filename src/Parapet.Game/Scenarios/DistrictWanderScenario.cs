@@ -48,9 +48,9 @@ public static class DistrictWanderScenario
                 return true;
             }, maxFrames: 120)
             .Do("press Enter on the hint", c => c.Input.TapKey(KeyCode.Return))
-            .WaitUntil("the start button shows", _ => ui.StartBtn!.activeSelf, maxFrames: 3)
+            .WaitUntil("the start button shows", _ => ui.StartBtn!.activeSelf, maxFrames: 30)
             .Do("press Enter on START", c => c.Input.TapKey(KeyCode.Return))
-            .WaitUntil("the run starts", _ => GameManager.Instance!.gameStarted, maxFrames: 3)
+            .WaitUntil("the run starts", _ => GameManager.Instance!.gameStarted, maxFrames: 30)
             .WaitUntil($"{Minutes} minutes of wandering", c =>
             {
                 lowest = MathF.Min(lowest, runner.transform.position.Y);

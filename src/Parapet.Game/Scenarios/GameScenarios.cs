@@ -9,7 +9,8 @@ public static class GameScenarios
     {
         [TestCourseRaceScenario.Name] = TestCourseRaceScenario.Create,
         [TestCourseObjectsScenario.Name] = TestCourseObjectsScenario.Create,
-        [BricksTourScenario.Name] = BricksTourScenario.Create,
+        [DistrictTourScenario.BricksName] = DistrictTourScenario.Bricks,
+        [DistrictTourScenario.IndustrialName] = DistrictTourScenario.Industrial,
         [DistrictWanderScenario.BricksName] = DistrictWanderScenario.Bricks,
         [DistrictWanderScenario.IndustrialName] = DistrictWanderScenario.Industrial,
     };

@@ -156,8 +156,10 @@ public sealed class ManualMovementTests : RunnerTest
         Assert.Equal(0f, p.onAirTime);
     }
 
-    [Fact]
-    public void PushingIntoAWall_ClimbsIt_AndTheRunnerGoesOnOverTheTop()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void PushingIntoAWall_ClimbsIt_AndTheRunnerGoesOnOverTheTop_AtAnyFrameRate(int framesPerSecond)
     {
         var p = MakeRunner(r =>
         {
@@ -178,8 +180,18 @@ public sealed class ManualMovementTests : RunnerTest
         }, controllerOn: true);
         p.InitGame();
         stick.Reading = new RunnerIntent(0f, 1f);
-        Assert.True(Host.RunUntil(() => p.grounded && p.transform.position.Y > 3.9f, 60 * 3), $"the runner is at {p.transform.position}, not on the roof");
+        var onTheRoof = false;
+        var deepest = float.PositiveInfinity;
+        for (var f = 0; f < framesPerSecond * 3 && !onTheRoof; f++)
+        {
+            Host.RunFrame(1f / framesPerSecond);
+            onTheRoof = p.grounded && p.transform.position.Y > 3.9f;
+            if (p.transform.position.Y < 3.9f) deepest = MathF.Min(deepest, 3f - p.transform.position.Z);
+        }
+        Assert.True(onTheRoof, $"the runner is at {p.transform.position}, not on the roof");
         Assert.InRange(p.transform.position.Z, 3f, 10f);
+        // Its capsule never went into the wall on the way up.
+        Assert.True(deepest >= 0.25f, $"the runner's middle came within {deepest:F2} of the wall");
     }
 
     private static Transform Probe(PlayerScript runner, float height)

@@ -40,6 +40,11 @@ public static partial class DistrictScene
             c.minDistance = NearestZoom;
             c.maxDistance = FarthestZoom;
         });
+        go.AddComponent<CameraObstruction>(o =>
+        {
+            o.target = pivot.transform;
+            o.layerMask = CourseLayers.EnvironmentMask;
+        });
         return camera;
     }
 
