@@ -8,7 +8,7 @@ namespace Parapet.Game.Content.OpenWorld;
 /// <summary>The guidance arrow: a bold glowing arrow that floats over the runner and points at the next station.</summary>
 public static class GuidanceArrow
 {
-    private const float Scale = 1.1f;
+    private const float Scale = 0.9f;
 
     public static WaypointController Build(Transform runner)
     {
