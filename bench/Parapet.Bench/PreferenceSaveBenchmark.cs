@@ -9,7 +9,7 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
 {
     public string Name => "prefs";
 
-    public string Description => "preference store: SetInt cost on the game thread, change-to-disk latency";
+    public string Description => "preference store: SetInt cost on the game thread, end-of-frame-to-disk latency";
 
     public int Run(string[] args)
     {
@@ -29,6 +29,7 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
             Console.WriteLine($"SetInt with the writer running: {perSet:F1} ns per call, {allocated} bytes allocated over {sets} calls");
 
             var store = host.GetSystem<PreferenceStore>();
+            host.RunFrames(1);
             store.WaitUntilSaved(5000);
             var latencies = new List<double>();
             for (var trial = 1; trial <= 40; trial++)
@@ -36,6 +37,8 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
                 Thread.Sleep(120);
                 PlayerPrefs.SetInt("Gold", -trial);
                 clock.Restart();
+                // The end of the frame is when a change becomes a state to save.
+                host.RunFrames(1);
                 while (ReadGold(dir) != -trial)
                 {
                     if (clock.ElapsedMilliseconds > 5000) throw new InvalidOperationException("a change never reached the disk");
@@ -44,7 +47,7 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
                 latencies.Add(clock.Elapsed.TotalMilliseconds);
             }
             latencies.Sort();
-            Console.WriteLine($"change to disk, no Save call ({store.BatchMilliseconds} ms batching): median {latencies[latencies.Count / 2]:F1} ms, worst {latencies[^1]:F1} ms over {latencies.Count} changes");
+            Console.WriteLine($"frame end to disk, no Save call ({store.BatchMilliseconds} ms batching): median {latencies[latencies.Count / 2]:F1} ms, worst {latencies[^1]:F1} ms over {latencies.Count} changes");
             return 0;
         }
         finally

@@ -19,6 +19,7 @@ public sealed class GameWindow
     private FontLibrary? fonts;
     private UiPainter? ui;
     private CanvasSystem? canvases;
+    private (int Width, int Height) windowedSize;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -32,6 +33,15 @@ public sealed class GameWindow
     /// <summary>Raised after each frame has been shown (measurements, scripted runs).</summary>
     public event Action? FrameShown;
 
+    /// <summary>Picks the quality step from measured frame work; fixed when the options name a level.</summary>
+    public QualityGovernor? Quality { get; private set; }
+
+    /// <summary>The last frame's work in milliseconds: input, game, drawing, without the wait for the display.</summary>
+    public double LastWorkMs { get; private set; }
+
+    /// <summary>The last frame's hand-over to the display (and the wait for it, when paced).</summary>
+    public double LastSwapMs { get; private set; }
+
     /// <summary>True once the screenshot asked for has been written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -42,7 +52,8 @@ public sealed class GameWindow
     public void Run(Action? opened = null)
     {
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The libraries' own messages go to the log, not the terminal.
+        NativeLogs.Install(host.Logs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?)");
@@ -51,9 +62,17 @@ public sealed class GameWindow
             // Escape is the game's back key, not a way out.
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(options.TargetFps);
+            windowedSize = (options.Width, options.Height);
+            ReadMonitor();
+
+            GamepadMappings.Load(options.GamepadMappingsFile);
+            if (options.FullScreen) RL.ToggleBorderlessWindowed();
             inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
+            Quality = new QualityGovernor(fixedStep: options.Quality is { } q ? RenderQuality.StepOf(q) : null);
+            renderer.Quality = Quality.Current;
+            host.SceneLoaded += _ => Quality.SceneLoaded();
             Effects.EffectsBackend.Attach(host, renderer);
             fonts = new FontLibrary();
             ui = new UiPainter(fonts);
@@ -72,6 +91,7 @@ public sealed class GameWindow
             fonts?.Dispose();
             renderer?.ReleaseDevice();
             RL.CloseWindow();
+            NativeLogs.Release(host.Logs);
         }
     }
 
@@ -80,11 +100,19 @@ public sealed class GameWindow
         var fallback = options.TargetFps > 0 ? 1f / options.TargetFps : 1f / 60f;
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            ApplyScreenRequests();
             UpdateScreen();
             inputFeed!.Poll(host.Screen.Height);
-            if (FullscreenAsked(inputFeed)) RL.ToggleBorderlessWindowed();
+            if (FullscreenAsked(inputFeed))
+            {
+                RL.ToggleBorderlessWindowed();
+                // The screen's size settles by the next frame; whether it is full screen is known now.
+                host.Screen.RaiseFullScreenToggledByKey(IsFullScreen());
+            }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
+            if (options.FrameTime is { } pace) dt = pace(dt);
             RL.BeginDrawing();
             host.RunFrame(dt, dt);
             Frame++;
@@ -94,7 +122,20 @@ public sealed class GameWindow
                 ScreenshotSaved = ScreenCapture.SavePng(path);
                 if (!ScreenshotSaved) Log.Error($"Could not save the screenshot to {path}");
             }
+            // The device draws in the background until the swap; wait for it so the work is measured whole.
+            Rlgl.DrawRenderBatchActive();
+            Gl.Finish();
+            LastWorkMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var measuring = Quality!.Measuring && !Quality.Fixed;
+            if (Quality.Observe((float)LastWorkMs))
+            {
+                renderer!.Quality = Quality.Current;
+                Log.Info($"Frames ran long: quality lowered to {Quality.Current.name}");
+            }
+            if (measuring && !Quality.Measuring) Log.Info($"Quality {Quality.Current.name} chosen for this machine");
+            var swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            LastSwapMs = System.Diagnostics.Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
             FrameShown?.Invoke();
             if (last) break;
         }
@@ -103,11 +144,47 @@ public sealed class GameWindow
     private static bool FullscreenAsked(RaylibInputFeed feed)
     {
         if (feed.WasPressed(KeyboardKey.F11)) return true;
-        // Alt counts when held or pressed this frame (a quick chord can come and go between two polls).
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)
-            || feed.WasPressed(KeyboardKey.LeftAlt) || feed.WasPressed(KeyboardKey.RightAlt);
+        // Alt counts when it was down at any moment since the last poll (a quick chord can come and go between two polls).
+        var alt = feed.WasDown(KeyboardKey.LeftAlt) || feed.WasDown(KeyboardKey.RightAlt);
         return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
     }
+
+    /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>
+    private void ApplyScreenRequests()
+    {
+        var s = host.Screen;
+        if (s.RequestedWindowSize is { } size)
+        {
+            s.RequestedWindowSize = null;
+            windowedSize = FitMonitor(size);
+            if (!IsFullScreen()) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+        if (s.RequestedFullScreen is { } full)
+        {
+            s.RequestedFullScreen = null;
+            if (full == IsFullScreen()) return;
+            RL.ToggleBorderlessWindowed();
+            // Back from full screen the window takes the size asked for, not the one it had before.
+            if (!full) RL.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+    }
+
+    private (int Width, int Height) FitMonitor((int Width, int Height) size)
+    {
+        ReadMonitor();
+        var (w, h) = (host.Screen.MonitorWidth, host.Screen.MonitorHeight);
+        return (w > 0 ? Math.Min(size.Width, w) : size.Width, h > 0 ? Math.Min(size.Height, h) : size.Height);
+    }
+
+    // Asked when the window opens and when a size is asked for: the settings' list of sizes needs no fresher figure.
+    private void ReadMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        host.Screen.MonitorWidth = RL.GetMonitorWidth(monitor);
+        host.Screen.MonitorHeight = RL.GetMonitorHeight(monitor);
+    }
+
+    private static bool IsFullScreen() => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
 
     private void UpdateScreen()
     {
@@ -116,7 +193,9 @@ public sealed class GameWindow
         s.Height = RL.GetScreenHeight();
         var scale = RL.GetWindowScaleDPI();
         s.Dpi = 96f * (scale.X > 0f ? scale.X : 1f);
-        s.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        s.FullScreen = IsFullScreen();
+        s.Focused = RL.IsWindowFocused();
+
     }
 
     private void Draw()
@@ -124,7 +203,9 @@ public sealed class GameWindow
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
         renderer?.Draw(w, h);
+        renderer?.Profile.Start();
         if (canvases is not null) ui?.Draw(canvases, h);
+        renderer?.Profile.Stop(FramePart.Ui);
         // Screen-space effects (coins flying to a counter, celebrations) go over the interface.
         if (renderer is not null) Effects.EffectsBackend.DrawScreenOverlay(renderer, w, h);
     }

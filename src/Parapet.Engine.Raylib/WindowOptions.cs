@@ -9,12 +9,26 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Open filling the screen (a borderless window the size of the monitor).</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Frame pacing; 0 runs as fast as the machine can (measurements).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Close after this many frames (null: when the player quits).</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>A quality level to keep; null measures the machine at start and lowers the quality when frames run long.</summary>
+    public QualityLevel? Quality { get; init; }
+    /// <summary>
+    /// Extra gamepad mappings in the SDL game controller format (one pad per line), for pads the built-in list does
+    /// not know; read when the window opens if the file exists.
+    /// </summary>
+    public string? GamepadMappingsFile { get; init; }
+
     /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Given the frame's measured time, the time the frame runs for (a replay runs its recorded frame times); null runs the measured time.</summary>
+    public Func<float, float>? FrameTime { get; init; }
 }

@@ -99,21 +99,31 @@ public sealed class InputFeedTests
         var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 1800 });
         var states = new List<(bool Full, int Width)>();
         Process? driver = null;
+        int? exitedAt = null;
         window.FrameShown += () =>
         {
             var s = host.Screen;
-            if (states.Count == 0 || states[^1].Full != s.FullScreen) states.Add((s.FullScreen, s.Width));
+            // The size settles a frame or two after the switch (the X server answers when it answers): note every change.
+            if (states.Count == 0 || states[^1] != (s.FullScreen, s.Width)) states.Add((s.FullScreen, s.Width));
             if (window.Frame == 5)
                 driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
                     "key", "--delay", "150", "F11", "sleep", "1", "key", "alt+Return", "sleep", "1");
-            if (driver is { HasExited: true }) host.Quit();
+            // Once the keys are sent, give the last switch time to show (a loaded machine draws slowly).
+            if (driver is { HasExited: true })
+            {
+                exitedAt ??= window.Frame;
+                if ((!s.FullScreen && states.Count >= 3) || window.Frame - exitedAt > 600) host.Quit();
+            }
         };
         window.Run(() => host.Scenes.LoadImmediately(0));
 
         Assert.Equal(0, driver?.ExitCode);
-        Assert.Equal([false, true, false], states.Select(x => x.Full));
+        var switches = states.Select(x => x.Full).Where((full, i) => i == 0 || full != states[i - 1].Full).ToArray();
+        Assert.Equal([false, true, false], switches);
         Assert.Equal(400, states[0].Width);
-        Assert.True(states[1].Width > 400, $"full screen kept the window's width ({states[1].Width})");
+        var widest = states.Where(x => x.Full).Max(x => x.Width);
+        Assert.True(widest > 400, $"full screen kept the window's width ({widest})");
+        Assert.Equal(400, states[^1].Width);
     }
 
     private static Process Xdotool(params string[] args)

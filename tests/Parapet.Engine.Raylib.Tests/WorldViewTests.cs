@@ -17,6 +17,8 @@ public sealed class WorldViewTests : IDisposable
         host.Scenes.Register(0, "axes", _ =>
         {
             RenderSettings.fog = false;
+            // Unbaked, the merged static boxes stay small plain meshes that share the moving boxes' draw.
+            RenderSettings.environment.bakeStaticLight = false;
             new GameObject("cam").AddComponent<Camera>();
             var box = Primitives.Box(2f);
             Place("right", box, new Vector3(3f, 0f, 10f), Color.red, isStatic: false);

@@ -29,12 +29,20 @@ public sealed class RaylibAudioOutput : EngineSystem
 
     protected internal override void OnCreated()
     {
-        RL.InitAudioDevice();
+        NativeLogs.Install(Host.Logs);
+        string said;
+        using (var gathered = NativeLogs.Gather())
+        {
+            RL.InitAudioDevice();
+            said = gathered.Summary();
+        }
         if (!RL.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device: the game runs silent");
+            // One line for the whole failure, with what the libraries said about it.
+            Log.Warning(said.Length > 0 ? $"No sound device: the game runs silent ({said})" : "No sound device: the game runs silent");
             return;
         }
+        if (said.Length > 0) Log.Info($"Sound device opened; the sound libraries said: {said}");
         RL.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = RL.LoadAudioStream(SampleRate, 32, 2);
         if (!RL.IsAudioStreamValid(stream))

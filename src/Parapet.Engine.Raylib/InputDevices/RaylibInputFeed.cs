@@ -18,11 +18,14 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly bool[] held = new bool[512];
     private readonly bool[] mouseHeld = new bool[3];
     private readonly KeyboardKey[] pressedThisFrame = new KeyboardKey[32];
+    private readonly KeyboardKey[] releasedThisFrame = new KeyboardKey[32];
     private int pressedCount;
+    private int releasedCount;
     private Vector2 lastMouse = new(float.NaN);
     private bool focused;
     private bool cursorLocked;
     private bool cursorHidden;
+    private bool gamepadSeen;
     private readonly X11PointerButtons? rawButtons = X11PointerButtons.TryOpen();
     private readonly (int Button, bool Down, int ScreenX, int ScreenY)[] rawEdges = new (int, bool, int, int)[32];
     private readonly bool[] rawSeen = new bool[3];
@@ -41,9 +44,22 @@ internal sealed class RaylibInputFeed : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// The key was down at some moment since the last poll: held now, pressed or released in between. A quick
+    /// chord (Alt+Enter) can press its modifier in one poll and release it together with the other key in the next.
+    /// </summary>
+    public bool WasDown(KeyboardKey key)
+    {
+        if (RL.IsKeyDown(key) || WasPressed(key)) return true;
+        foreach (var k in releasedThisFrame.AsSpan(0, releasedCount))
+            if (k == key) return true;
+        return false;
+    }
+
     public void Poll(int screenHeight)
     {
         pressedCount = 0;
+        releasedCount = 0;
         // Losing focus releases what is held (the release would go to another window). Events that still
         // arrive while unfocused are taken: without a window manager a window may never be told it has focus.
         var nowFocused = RL.IsWindowFocused();
@@ -75,6 +91,7 @@ internal sealed class RaylibInputFeed : IDisposable
             {
                 input.KeyUp(key);
                 held[i] = false;
+                if (releasedCount < releasedThisFrame.Length) releasedThisFrame[releasedCount++] = rk;
             }
         }
     }
@@ -161,7 +178,14 @@ internal sealed class RaylibInputFeed : IDisposable
     private void PollGamepad()
     {
         var state = new GamepadState();
-        if (RL.IsGamepadAvailable(0))
+        var available = RL.IsGamepadAvailable(0);
+        if (available != gamepadSeen)
+        {
+            // One line each time a pad comes or goes: the log says which pad the game saw.
+            gamepadSeen = available;
+            Log.Info(available ? $"Gamepad connected: {RL.GetGamepadName_(0)}" : "Gamepad disconnected");
+        }
+        if (available)
         {
             state.connected = true;
             // raylib's sticks point y down; the engine's point y up. Triggers rest at -1.

@@ -13,8 +13,10 @@ internal sealed class BlobShadowPass
     private static readonly Material ShadowMaterial = new() { name = "Blob shadow", unlit = true, transparent = true };
     private readonly Mesh disc = SoftDisc(24);
 
-    public void Draw(WorldRenderer renderer, RenderWorld world, in WorldView view)
+    /// <param name="mappedRange">Objects this close to the shadow map's focus cast real shadows instead (0: none do).</param>
+    public void Draw(WorldRenderer renderer, RenderWorld world, in WorldView view, float mappedRange, Vector3 focusAt)
     {
+        var mapped = mappedRange > 0f;
         var env = world.Environment;
         var renderers = world.Renderers;
         var any = false;
@@ -24,6 +26,7 @@ internal sealed class BlobShadowPass
             if (!r.castBlobShadow || r.mesh is null || !r.isActiveAndEnabled) continue;
             var model = r.renderMatrix;
             var center = Vector3.Transform(r.mesh.boundsCenter, model);
+            if (mapped && Vector2.DistanceSquared(new Vector2(center.X, center.Z), new Vector2(focusAt.X, focusAt.Z)) < mappedRange * mappedRange) continue;
             var up = new Vector3(model.M21, model.M22, model.M23).Length();
             var bottom = center - new Vector3(0f, r.mesh.boundsRadius * up, 0f);
             Vector3 point;

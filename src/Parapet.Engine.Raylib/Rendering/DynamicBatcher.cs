@@ -40,7 +40,13 @@ internal sealed class DynamicBatcher : IDisposable
         }
     }
 
-    public static bool Accepts(Mesh mesh) => mesh.vertexCount <= MaxSourceVertices && mesh.triangles.Length <= IndexCapacity;
+    /// <summary>
+    /// Small plain meshes only: the merged buffer carries neither texture coordinates nor baked light, so a textured
+    /// or baked mesh (a small merged piece of static geometry, say) is drawn on its own.
+    /// </summary>
+    public static bool Accepts(Mesh mesh, Material material) =>
+        mesh.vertexCount <= MaxSourceVertices && mesh.triangles.Length <= IndexCapacity
+        && material.texture is null && mesh.uv.Length == 0 && mesh.light.Length == 0;
 
     /// <summary>Queues a mesh; false when there is no room for its material (draw it on its own).</summary>
     public bool Add(Mesh mesh, Material material, Color tint, in Matrix4x4 model, MeshDrawer drawer, ref RenderStats stats)
@@ -109,7 +115,12 @@ internal sealed class DynamicBatcher : IDisposable
             b.Gpu.AllocVertices();
             b.Gpu.AllocNormals();
             b.Gpu.AllocColors();
+            b.Gpu.AllocTexCoords();
+            b.Gpu.AllocTexCoords2();
             b.Gpu.AllocIndices();
+            // Moving meshes have no texture coordinates and no baked light: they stay at zero and at full light.
+            b.Gpu.TexCoordsAs<Vector2>().Clear();
+            b.Gpu.TexCoords2As<Vector2>().Fill(Vector2.One);
             Raylib_cs.Raylib.UploadMesh(ref b.Gpu, true);
             b.Uploaded = true;
         }
@@ -119,7 +130,7 @@ internal sealed class DynamicBatcher : IDisposable
         fixed (Vector3* n = b.Normals) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexNormals, n, b.VertexCount * sizeof(Vector3), 0);
         fixed (Raylib_cs.Color* c = b.Colors) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexColors, c, b.VertexCount * 4, 0);
         fixed (ushort* i = b.Indices) Raylib_cs.Raylib.UpdateMeshBuffer(b.Gpu, RMesh.VboIdIndexIndices, i, b.IndexCount * 2, 0);
-        drawer.Draw(b.Gpu, Matrix4x4.Identity, Color.white, b.Material.unlit, b.IndexCount);
+        drawer.Draw(b.Gpu, Matrix4x4.Identity, Color.white, b.Material, b.IndexCount);
         stats.drawCalls++;
         stats.triangles += b.IndexCount / 3;
         b.VertexCount = 0;

@@ -19,6 +19,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         public RMesh Mesh;
         public int Version;
+        public int LightVersion;
         public int LastUsed;
         public bool Valid;
     }
@@ -34,6 +35,13 @@ internal sealed class GpuMeshCache : IDisposable
             if (exists && e.Valid) Raylib_cs.Raylib.UnloadMesh(e.Mesh);
             e.Valid = Upload(mesh, out e.Mesh);
             e.Version = mesh.version;
+            e.LightVersion = mesh.lightVersion;
+        }
+        else if (e.LightVersion != mesh.lightVersion)
+        {
+            // Only the baked light changed (it landed from the bake): rewrite that one buffer.
+            if (e.Valid) UpdateLight(mesh, e.Mesh);
+            e.LightVersion = mesh.lightVersion;
         }
         e.LastUsed = frame;
         gpu = e.Mesh;
@@ -54,6 +62,17 @@ internal sealed class GpuMeshCache : IDisposable
         stale.Clear();
     }
 
+    private static unsafe void UpdateLight(Mesh mesh, RMesh gpu)
+    {
+        if (mesh.light.Length != mesh.vertexCount) return;
+        var light = gpu.TexCoords2As<System.Numerics.Vector2>();
+        mesh.light.CopyTo(light);
+        // Rewritten through the array binding, which no vertex array records.
+        Raylib_cs.Rlgl.DisableVertexArray();
+        fixed (System.Numerics.Vector2* p = mesh.light)
+            Raylib_cs.Raylib.UpdateMeshBuffer(gpu, RMesh.VboIdIndexTexCoords2, p, mesh.vertexCount * sizeof(System.Numerics.Vector2), 0);
+    }
+
     private static unsafe bool Upload(Mesh mesh, out RMesh gpu)
     {
         gpu = default;
@@ -72,7 +91,16 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocColors();
+        gpu.AllocTexCoords();
+        gpu.AllocTexCoords2();
         gpu.AllocIndices();
+        var uv = gpu.TexCoordsAs<System.Numerics.Vector2>();
+        var light = gpu.TexCoords2As<System.Numerics.Vector2>();
+        if (mesh.uv.Length > 0) mesh.uv.CopyTo(uv);
+        else uv.Clear();
+        // Geometry with no baked light is fully lit and open to the sky.
+        if (mesh.light.Length > 0) mesh.light.CopyTo(light);
+        else light.Fill(System.Numerics.Vector2.One);
         var pos = gpu.VerticesAs<System.Numerics.Vector3>();
         var nrm = gpu.NormalsAs<System.Numerics.Vector3>();
         var col = gpu.ColorsAs<Raylib_cs.Color>();

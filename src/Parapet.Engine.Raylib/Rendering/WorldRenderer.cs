@@ -5,23 +5,41 @@ using RL = Raylib_cs.Raylib;
 namespace Parapet.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D view of the host's <see cref="RenderWorld"/>: sky, opaque meshes, blob shadows, extra passes,
-/// transparent meshes. Find it with <c>host.FindSystem&lt;WorldRenderer&gt;()</c> to add an <see cref="IWorldDrawPass"/>.
+/// Draws the 3D view of the host's <see cref="RenderWorld"/>: the moving-shadow map, static geometry (with its
+/// baked light), moving meshes, blob shadows, the sky dome, extra passes, transparent meshes and the post pass.
+/// Find it with <c>host.FindSystem&lt;WorldRenderer&gt;()</c> to add an <see cref="IWorldDrawPass"/>.
 /// Needs an open window; nothing here may run headless.
 /// </summary>
 public sealed class WorldRenderer : EngineSystem
 {
     private readonly List<IWorldDrawPass> passes = new();
-    private LitShader? shader;
     private GpuMeshCache? meshes;
+    private TextureCache? textures;
     private BlobShadowPass? shadows;
+    private ShadowMapPass? shadowMap;
+    private SkyDome? sky;
+    private PostPass? post;
     private MeshDrawer? drawer;
     private DynamicBatcher? batcher;
+    private CancellationTokenSource? bake;
     private (float Distance, MeshRenderer Renderer, Matrix4x4 Model)[] transparentQueue = new (float, MeshRenderer, Matrix4x4)[64];
     private int transparentCount;
     private RenderStats stats;
+    private ShadowFrame frameShadows;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
+
+    /// <summary>After the render world, so its static batches exist when a scene's light is baked.</summary>
+    public override int Order => 100;
+
+    /// <summary>What the frame spends: a step of <see cref="RenderQuality.Ladder"/>, set by the window's quality governor.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Ladder[0];
+
+    /// <summary>Per-part timing for the frame benchmark (off unless switched on).</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>The light bake of the current scene, while it runs and after (null before the first scene).</summary>
+    public Task? LightBake { get; private set; }
 
     /// <summary>Counts of the frame being drawn (copied to <see cref="RenderWorld.LastFrame"/> when it ends).</summary>
     internal ref RenderStats Stats => ref stats;
@@ -37,55 +55,106 @@ public sealed class WorldRenderer : EngineSystem
 
     protected internal override void OnCreated()
     {
-        shader = new LitShader();
         meshes = new GpuMeshCache();
-        drawer = new MeshDrawer(shader);
+        textures = new TextureCache();
+        drawer = new MeshDrawer(textures);
         batcher = new DynamicBatcher();
         shadows = new BlobShadowPass();
+        shadowMap = new ShadowMapPass();
+        sky = new SkyDome();
+        post = new PostPass();
     }
 
-    /// <summary>Draws the world for the main camera; with no camera only the sky is drawn.</summary>
+    /// <summary>Bakes the new scene's static light on a worker thread; until it lands the geometry draws fully lit.</summary>
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        bake?.Cancel();
+        bake = null;
+        var world = Host.GetSystem<RenderWorld>();
+        if (!world.Environment.bakeStaticLight || world.StaticBatches.Count == 0) return;
+        var list = new List<Mesh>(world.StaticBatches.Count);
+        foreach (var b in world.StaticBatches)
+            if (b.mesh is not null) list.Add(b.mesh);
+        bake = new CancellationTokenSource();
+        LightBake = StaticLightBake.Start(Host, list, world.Sun.Direction, bake.Token);
+    }
+
+    /// <summary>Draws the world for the main camera; with no camera only the background is drawn.</summary>
     public void Draw(int width, int height)
     {
         var world = Host.GetSystem<RenderWorld>();
         var env = world.Environment;
         stats = default;
-        RL.ClearBackground(RaylibConvert.ToRaylib(env.sky.horizon));
+        Profile.BeginFrame();
+        RL.ClearBackground(RaylibConvert.ToRaylib(env.fog ? env.fogColor : env.sky.horizon));
         var cam = world.MainCamera;
-        if (cam is null || shader is null || meshes is null || width <= 0 || height <= 0)
+        if (cam is null || drawer is null || meshes is null || width <= 0 || height <= 0)
         {
             Finish(world);
             return;
         }
 
+        var quality = Quality;
         var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), width, height);
-        if (cam.useSkyGradient) SkyBackground.Draw(view, env.sky);
-        else RL.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+        // The shadow map first: it draws into its own target and returns to the screen when done.
+        Profile.Start();
+        var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, quality.staticShadowCasters, ref stats) : ShadowFrame.None;
+        Profile.Stop(FramePart.Shadows);
+
+        frameShadows = shadowFrame;
+        var posted = quality.postPass && post!.Begin(width, height);
+        var background = cam.useSkyGradient ? (env.fog ? env.fogColor : env.sky.horizon) : cam.backgroundColor;
+        if (posted) RL.ClearBackground(RaylibConvert.ToRaylib(background));
+        else if (!cam.useSkyGradient) RL.ClearBackground(RaylibConvert.ToRaylib(background));
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(view.Projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view.View));
 
+        // Each part binds the world shader itself: ending a part flushes raylib's own batch, which unbinds it.
         var (sunDir, sunColor) = world.Sun;
-        shader.SetFrame(sunDir, RaylibConvert.Rgb(sunColor), RaylibConvert.Rgb(env.ambientLight), view.CameraPosition,
-            RaylibConvert.Rgb(env.fogColor), env.fog ? env.fogDensity : 0f);
-
-        drawer!.Begin(view.ViewProjection);
-        DrawRenderers(world.Renderers, view, transparent: false);
-        shadows!.Draw(this, world, view);
+        drawer.SetFrame(env, sunDir, sunColor, view.CameraPosition, shadowFrame);
+        Profile.Start();
+        drawer.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
+        if (shadowFrame.Active) shadowMap!.Bind();
+        DrawOpaque(world.Renderers, view, staticBatches: true);
         drawer.End();
+        Profile.Stop(FramePart.World);
+
+        Profile.Start();
+        drawer.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
+        if (shadowFrame.Active) shadowMap!.Bind();
+        DrawOpaque(world.Renderers, view, staticBatches: false);
+        batcher!.FlushAll(drawer, ref stats);
+        shadows!.Draw(this, world, view, shadowFrame.Active ? env.shadowRange * 0.75f : 0f, shadowFrame.Centre);
+        drawer.End();
+        if (shadowFrame.Active) shadowMap!.Unbind();
+        Profile.Stop(FramePart.Runners);
+
+        Profile.Start();
+        if (cam.useSkyGradient) sky!.Draw(this, world, view, textures!, Host.Time.unscaledTime);
+        Profile.Stop(FramePart.Sky);
+
+        Profile.Start();
         foreach (var p in passes)
         {
             try { p.Draw(view); }
             catch (Exception e) { Log.Error($"Draw pass {p.GetType().Name}: {e.Message}"); }
         }
         Rlgl.DisableDepthMask();
-        drawer.Begin(view.ViewProjection);
-        DrawRenderers(world.Renderers, view, transparent: true);
+        drawer.Begin(view.ViewProjection, useShadowMap: false, opaquePass: false);
+        DrawTransparent(world.Renderers, view);
         drawer.End();
         Rlgl.EnableDepthMask();
+        Profile.Stop(FramePart.Effects);
 
         RL.EndMode3D();
+        if (posted)
+        {
+            Profile.Start();
+            post!.End(width, height);
+            Profile.Stop(FramePart.Post);
+        }
         Finish(world);
     }
 
@@ -95,30 +164,40 @@ public sealed class WorldRenderer : EngineSystem
         meshes?.EndFrame();
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in WorldView view, bool transparent)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldView view, bool staticBatches)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.staticBatch != null || r.mesh is null || r.material.transparent != transparent || !r.isActiveAndEnabled) continue;
+            if (r.isStaticBatch != staticBatches) continue;
+            if (r.staticBatch != null || r.mesh is null || r.material.transparent || !r.isActiveAndEnabled) continue;
             var model = r.renderMatrix;
             if (!IsVisible(r.mesh, model, view.Frustum))
             {
                 stats.culled++;
                 continue;
             }
-            if (transparent)
+            if (DynamicBatcher.Accepts(r.mesh, r.material) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
+            DrawMesh(r.mesh, r.material, r.color, model, OutsideMap(r.mesh, model));
+        }
+    }
+
+    // The map is looked up per pixel; far pieces of the city never fall inside it, so they skip the lookup.
+    private bool OutsideMap(Mesh mesh, in Matrix4x4 model) => frameShadows.Active && !IsVisible(mesh, model, frameShadows.Frustum);
+
+    private void DrawTransparent(IReadOnlyList<MeshRenderer> renderers, in WorldView view)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.staticBatch != null || r.mesh is null || !r.material.transparent || !r.isActiveAndEnabled) continue;
+            var model = r.renderMatrix;
+            if (!IsVisible(r.mesh, model, view.Frustum))
             {
-                QueueTransparent(r, model, view.CameraPosition);
+                stats.culled++;
                 continue;
             }
-            if (DynamicBatcher.Accepts(r.mesh) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
-            DrawMesh(r.mesh, r.material, r.color, model);
-        }
-        if (!transparent)
-        {
-            batcher!.FlushAll(drawer!, ref stats);
-            return;
+            QueueTransparent(r, model, view.CameraPosition);
         }
         // Blended surfaces go far to near so nearer ones blend over farther ones.
         for (var i = 0; i < transparentCount; i++)
@@ -145,17 +224,19 @@ public sealed class WorldRenderer : EngineSystem
     }
 
     /// <summary>One mesh with the world shader; model in row-vector convention.</summary>
-    internal void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model)
+    internal void DrawMesh(Mesh mesh, Material mat, Color tint, Matrix4x4 model, bool outsideMap = false)
     {
         if (!meshes!.TryGet(mesh, out var gpu)) return;
         // A mirroring transform flips every triangle's winding on screen.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        drawer!.Draw(gpu, model, mat.color * tint, mat.unlit);
+        drawer!.Draw(gpu, model, mat.color * tint, mat, outsideMap: outsideMap);
         if (mirrored) Rlgl.SetCullFace(1);
         stats.drawCalls++;
         stats.triangles += mesh.triangleCount;
     }
+
+    internal bool TryGetGpuMesh(Mesh mesh, out Raylib_cs.Mesh gpu) => meshes!.TryGet(mesh, out gpu);
 
     internal static bool IsVisible(Mesh mesh, in Matrix4x4 model, in Frustum frustum)
     {
@@ -170,11 +251,15 @@ public sealed class WorldRenderer : EngineSystem
     /// <summary>Frees device memory; call before the window closes.</summary>
     internal void ReleaseDevice()
     {
-        if (shader is null) return;
+        bake?.Cancel();
+        if (drawer is null) return;
         meshes?.Dispose();
+        textures?.Dispose();
         batcher?.Dispose();
-        shader.Dispose();
-        shader = null;
+        shadowMap?.Dispose();
+        sky?.Dispose();
+        post?.Dispose();
+        drawer.Dispose();
         drawer = null;
         meshes = null;
     }
@@ -182,7 +267,7 @@ public sealed class WorldRenderer : EngineSystem
     public override void Dispose()
     {
         if (RL.IsWindowReady()) ReleaseDevice();
-        shader = null;
+        drawer = null;
         meshes = null;
     }
 }

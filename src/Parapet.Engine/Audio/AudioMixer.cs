@@ -48,7 +48,7 @@ public sealed class AudioMixer
         var source = v.Owner!;
         var step = v.Rate / sampleRate;
         var loop = v.loop;
-        var target = v.gain * master;
+        var target = v.gain * master * system.Levels.Gain(source.channel);
         var from = v.HasRendered ? v.LastGain : target;
         var pan = Math.Clamp(source.panStereo, -1f, 1f);
         var panLeft = Math.Min(1f, 1f - pan);

@@ -49,6 +49,9 @@ public sealed class AudioSource : Behaviour
 
     public bool mute { get; set; }
 
+    /// <summary>Which of the player's volume levels (music or effects) this source follows.</summary>
+    public AudioChannel channel { get; set; }
+
     /// <summary>Starts the clip when the source is enabled (scene start included).</summary>
     public bool playOnAwake { get; set; } = true;
 

@@ -31,6 +31,9 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Overall gain applied by the mixer (the listener's volume).</summary>
     public float masterVolume { get; set; } = 1f;
 
+    /// <summary>The player's master, music and effects levels and mute (the settings).</summary>
+    public AudioLevels Levels { get; } = new();
+
     /// <summary>Times the mixer's read head was pulled back to a playhead (a device that stalled or ran ahead); a healthy device keeps this at 0.</summary>
     public int ReadHeadCorrections { get; private set; }
 

@@ -9,10 +9,12 @@ namespace Parapet.Engine;
 public sealed class GameHost : IDisposable
 {
     [ThreadStatic] private static GameHost? current;
+    private static int scopedSlotCount;
 
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private EngineSystem[] systemOrder = [];
+    private EngineObject?[] scoped = [];
     private bool disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -163,6 +165,21 @@ public sealed class GameHost : IDisposable
         foreach (var s in systemOrder) Guard(s, static x => x.EndFrame());
     }
 
+    // Slots of HostScoped references: one number per declared reference, process-wide; the values are this host's.
+    internal static int NewScopedSlot() => Interlocked.Increment(ref scopedSlotCount) - 1;
+
+    internal EngineObject? GetScoped(int slot) => slot < scoped.Length ? scoped[slot] : null;
+
+    internal void SetScoped(int slot, EngineObject? value)
+    {
+        if (slot >= scoped.Length)
+        {
+            if (value is null) return;
+            Array.Resize(ref scoped, Math.Max(slot + 1, Volatile.Read(ref scopedSlotCount)));
+        }
+        scoped[slot] = value;
+    }
+
     internal void NotifySceneLoaded(Scene scene)
     {
         foreach (var s in systemOrder)
@@ -195,6 +212,7 @@ public sealed class GameHost : IDisposable
             try { systems[i].Dispose(); }
             catch (Exception e) { Log.Error($"Shutting down {systems[i].GetType().Name}: {e.Message}"); }
         }
+        Array.Clear(scoped);
         if (ReferenceEquals(current, this)) current = null;
     }
 }

@@ -53,4 +53,27 @@ public static class Input
     public static bool GetButtonDown(string buttonName) => State.GetButtonDown(buttonName);
 
     public static bool GetButtonUp(string buttonName) => State.GetButtonUp(buttonName);
+
+    /// <summary>The keys and gamepad controls of every action.</summary>
+    public static ActionMap actions => State.Actions;
+
+    /// <summary>Whether a binding of <paramref name="action"/> is held.</summary>
+    public static bool GetAction(InputAction action) => State.GetAction(action);
+
+    /// <summary>True in the frame a binding of <paramref name="action"/> went down.</summary>
+    public static bool GetActionDown(InputAction action) => State.GetActionDown(action);
+
+    public static bool GetActionUp(InputAction action) => State.GetActionUp(action);
+
+    /// <summary>0 to 1: 1 for a held key or button, the lean of a bound stick.</summary>
+    public static float GetActionValue(InputAction action) => State.GetActionValue(action);
+
+    /// <summary>1 while a key or button of <paramref name="action"/> is held, else 0.</summary>
+    public static float GetActionDigital(InputAction action) => State.GetActionDigital(action);
+
+    /// <summary>The largest lean of the sticks and triggers bound to <paramref name="action"/>, 0 to 1, before any dead zone.</summary>
+    public static float GetActionAnalog(InputAction action) => State.GetActionAnalog(action);
+
+    /// <summary>The device of the player's last key, click, touch or gamepad press.</summary>
+    public static InputDeviceKind lastDevice => State.LastDevice;
 }

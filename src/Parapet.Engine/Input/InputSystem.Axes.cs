@@ -21,10 +21,19 @@ public sealed partial class InputSystem
     /// <summary>How fast it falls back to 0 once the keys are released, per second.</summary>
     public float KeyAxisGravity { get; set; } = 3f;
 
+    /// <summary>"Mouse ScrollWheel" while a zoom action is held fully, per frame.</summary>
+    public float KeyZoomSpeed { get; set; } = 0.02f;
+
+    /// <summary>Turns the look axes around ("Mouse X" and "Mouse Y" read the other way): the camera's invert setting.</summary>
+    public bool InvertLookX { get; set; }
+
+    public bool InvertLookY { get; set; }
+
     /// <summary>
-    /// A named axis. "Horizontal" and "Vertical" (A/D, W/S, arrows, left stick, d-pad) ease the keys in and
-    /// out and pass the stick through; "Mouse X"/"Mouse Y" are pointer motion (plus the right stick);
-    /// "Mouse ScrollWheel" is 0.1 per wheel notch. An unknown name reads 0 and is logged once.
+    /// A named axis. "Horizontal" and "Vertical" are the move actions (A/D, W/S, arrows, left stick, d-pad by
+    /// default): keys ease in and out, sticks pass through. "Mouse X"/"Mouse Y" are pointer motion plus the look
+    /// actions (right stick, J/L and I/K); "Mouse ScrollWheel" is 0.1 per wheel notch plus the zoom actions. An
+    /// unknown name reads 0 and is logged once.
     /// </summary>
     public float GetAxis(string axisName) => ReadAxis(axisName, smoothed: true);
 
@@ -32,8 +41,8 @@ public sealed partial class InputSystem
     public float GetAxisRaw(string axisName) => ReadAxis(axisName, smoothed: false);
 
     /// <summary>
-    /// A named button: "Jump" (Space, pad South), "Submit" (Enter, keypad Enter, pad South), "Cancel"
-    /// (Escape, pad East), "Fire1" (left Ctrl, left mouse button).
+    /// A named button: "Jump", "Submit" (the confirm action), "Cancel" (the back action), as bound in
+    /// <see cref="Actions"/>; "Fire1" is left Ctrl or the left mouse button.
     /// </summary>
     public bool GetButton(string buttonName) => ReadButton(buttonName, 0);
 
@@ -46,15 +55,15 @@ public sealed partial class InputSystem
         switch (name)
         {
             case "Horizontal":
-                return Combine(smoothed ? horizontalKeys : HorizontalKeyTarget(), StickAxis(GamepadNow.leftStick.X));
+                return Combine(smoothed ? horizontalKeys : HorizontalKeyTarget(), StickAxis(Analog(InputAction.MoveRight, InputAction.MoveLeft)));
             case "Vertical":
-                return Combine(smoothed ? verticalKeys : VerticalKeyTarget(), StickAxis(GamepadNow.leftStick.Y));
+                return Combine(smoothed ? verticalKeys : VerticalKeyTarget(), StickAxis(Analog(InputAction.MoveForward, InputAction.MoveBack)));
             case "Mouse X":
-                return MouseDelta.X * MouseSensitivity + StickAxis(GamepadNow.rightStick.X) * GamepadLookSpeed;
+                return Flip(InvertLookX) * (MouseDelta.X * MouseSensitivity + LookActions(horizontal: true));
             case "Mouse Y":
-                return MouseDelta.Y * MouseSensitivity + StickAxis(GamepadNow.rightStick.Y) * GamepadLookSpeed;
+                return Flip(InvertLookY) * (MouseDelta.Y * MouseSensitivity + LookActions(horizontal: false));
             case "Mouse ScrollWheel":
-                return ScrollDelta.Y * 0.1f;
+                return ScrollDelta.Y * 0.1f + ZoomActions();
             default:
                 ReportUnknown("axis", name);
                 return 0f;
@@ -63,20 +72,39 @@ public sealed partial class InputSystem
 
     private bool ReadButton(string name, int mode)
     {
-        bool Key(KeyCode k) => mode switch { 0 => GetKey(k), 1 => GetKeyDown(k), _ => GetKeyUp(k) };
-        bool Pad(GamepadButton b) => mode switch { 0 => GetGamepadButton(b), 1 => GetGamepadButtonDown(b), _ => GetGamepadButtonUp(b) };
-        bool Mouse(int b) => mode switch { 0 => GetMouseButton(b), 1 => GetMouseButtonDown(b), _ => GetMouseButtonUp(b) };
         switch (name)
         {
-            case "Jump": return Key(KeyCode.Space) || Pad(GamepadButton.South);
-            case "Submit": return Key(KeyCode.Return) || Key(KeyCode.KeypadEnter) || Pad(GamepadButton.South);
-            case "Cancel": return Key(KeyCode.Escape) || Pad(GamepadButton.East);
-            case "Fire1": return Key(KeyCode.LeftControl) || Mouse(0);
+            case "Jump": return ReadAction(InputAction.Jump, mode);
+            case "Submit": return ReadAction(InputAction.Confirm, mode);
+            case "Cancel": return ReadAction(InputAction.Back, mode);
+            case "Fire1": return ReadBinding(InputBinding.Key(KeyCode.LeftControl), mode) || Mouse(0, mode);
             default:
                 ReportUnknown("button", name);
                 return false;
         }
     }
+
+    /// <summary>What the look actions (keys, right stick) add to "Mouse X" or "Mouse Y" this frame, before any inversion.</summary>
+    public float LookActions(bool horizontal) => GamepadLookSpeed * (horizontal
+        ? Look(InputAction.LookRight, InputAction.LookLeft)
+        : Look(InputAction.LookUp, InputAction.LookDown));
+
+    /// <summary>What the zoom actions add to "Mouse ScrollWheel" this frame.</summary>
+    public float ZoomActions() => (GetActionValue(InputAction.ZoomIn) - GetActionValue(InputAction.ZoomOut)) * KeyZoomSpeed;
+
+    /// <summary>-1 to turn a look axis around when the player asked for it inverted, else 1.</summary>
+    public float LookSign(bool horizontal) => Flip(horizontal ? InvertLookX : InvertLookY);
+
+    private bool Mouse(int b, int mode) => mode switch { 0 => GetMouseButton(b), 1 => GetMouseButtonDown(b), _ => GetMouseButtonUp(b) };
+
+    private static float Flip(bool inverted) => inverted ? -1f : 1f;
+
+    private float Analog(InputAction positive, InputAction negative) => GetActionAnalog(positive) - GetActionAnalog(negative);
+
+    private float Digital(InputAction positive, InputAction negative) => GetActionDigital(positive) - GetActionDigital(negative);
+
+    // Look keys turn as fast as a fully pushed stick.
+    private float Look(InputAction positive, InputAction negative) => Combine(Digital(positive, negative), StickAxis(Analog(positive, negative)));
 
     private void ReportUnknown(string kind, string name)
     {
@@ -93,19 +121,9 @@ public sealed partial class InputSystem
 
     private static float Combine(float keys, float stick) => MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
 
-    private float HorizontalKeyTarget()
-    {
-        var right = GetKey(KeyCode.D) || GetKey(KeyCode.RightArrow) || GamepadNow.IsDown(GamepadButton.DPadRight);
-        var left = GetKey(KeyCode.A) || GetKey(KeyCode.LeftArrow) || GamepadNow.IsDown(GamepadButton.DPadLeft);
-        return (right ? 1f : 0f) - (left ? 1f : 0f);
-    }
+    private float HorizontalKeyTarget() => Digital(InputAction.MoveRight, InputAction.MoveLeft);
 
-    private float VerticalKeyTarget()
-    {
-        var up = GetKey(KeyCode.W) || GetKey(KeyCode.UpArrow) || GamepadNow.IsDown(GamepadButton.DPadUp);
-        var down = GetKey(KeyCode.S) || GetKey(KeyCode.DownArrow) || GamepadNow.IsDown(GamepadButton.DPadDown);
-        return (up ? 1f : 0f) - (down ? 1f : 0f);
-    }
+    private float VerticalKeyTarget() => Digital(InputAction.MoveForward, InputAction.MoveBack);
 
     private void UpdateAxes(float dt)
     {

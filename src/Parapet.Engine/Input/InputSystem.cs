@@ -192,6 +192,7 @@ public sealed partial class InputSystem : EngineSystem
         AnyKey = any;
         AnyKeyDown = anyDown;
 
+        UpdateLastDevice();
         UpdateAxes(Host.Time.unscaledDeltaTime);
     }
 

@@ -1,13 +1,16 @@
 namespace Parapet.Engine;
 
-/// <summary>The 32 named layers of objects, and masks over them.</summary>
+/// <summary>
+/// The 32 named layers of objects, and masks over them. The names belong to the current host (a scene names
+/// the game's layers for its own host); with no host running only the built-in names are known.
+/// </summary>
 public static class LayerMask
 {
-    private static readonly string[] Names = CreateNames();
+    private static readonly string?[] Builtin = BuiltinNames();
 
-    private static string[] CreateNames()
+    internal static string?[] BuiltinNames()
     {
-        var names = new string[32];
+        var names = new string?[32];
         names[0] = "Default";
         names[1] = "TransparentFX";
         names[2] = "Ignore Raycast";
@@ -16,20 +19,21 @@ public static class LayerMask
         return names;
     }
 
-    /// <summary>Names a layer (8–31 are the game's own). Call before scenes are built.</summary>
+    private static string?[] Names => GameHost.CurrentOrNull?.GetSystem<PhysicsSettings>().LayerNames ?? Builtin;
+
+    /// <summary>Names a layer (8–31 are the game's own) for the current host. Call before scenes are built.</summary>
     public static void Define(int layer, string name)
     {
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer));
-        lock (Names) Names[layer] = name;
+        ArgumentNullException.ThrowIfNull(name);
+        GameHost.Current.GetSystem<PhysicsSettings>().LayerNames[layer] = name;
     }
 
     public static int NameToLayer(string name)
     {
-        lock (Names)
-        {
-            for (var i = 0; i < Names.Length; i++)
-                if (Names[i] == name) return i;
-        }
+        var names = Names;
+        for (var i = 0; i < names.Length; i++)
+            if (names[i] == name) return i;
         return -1;
     }
 

@@ -7,7 +7,12 @@ public static class Physics
 {
     public const int DefaultRaycastLayers = ~0;
 
-    public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>The current host's gravity (the default, 9.81 down, when no host is running); each host has its own.</summary>
+    public static Vector3 gravity
+    {
+        get => GameHost.CurrentOrNull?.GetSystem<PhysicsSettings>().Gravity ?? PhysicsSettings.DefaultGravity;
+        set => GameHost.Current.GetSystem<PhysicsSettings>().Gravity = value;
+    }
 
     /// <summary>
     /// First solid collider hit from <paramref name="origin"/> along <paramref name="direction"/> within

@@ -11,6 +11,9 @@ public static class Application
     /// <summary>Ends the game after the current frame.</summary>
     public static void Quit() => GameHost.Current.Quit();
 
+    /// <summary>Whether the game's window has the keyboard focus (always true without a window).</summary>
+    public static bool isFocused => GameHost.Current.Screen.Focused;
+
     public static NetworkReachability internetReachability => Services.Reachability;
 
     public static RuntimePlatform platform =>

@@ -25,6 +25,15 @@ public sealed class Camera : Behaviour
     /// <summary>Higher depth draws later; the main camera is the enabled one with the lowest depth.</summary>
     public float depth { get; set; }
 
+    /// <summary>
+    /// Added to the drawn view only, in the camera's own axes (a shake): what steers the camera keeps reading
+    /// and writing the transform undisturbed.
+    /// </summary>
+    public Vector3 viewOffset { get; set; }
+
+    /// <summary>Added to <see cref="fieldOfView"/> when drawing (a widening at speed), in degrees.</summary>
+    public float fieldOfViewOffset { get; set; }
+
     public static Camera? main => GameHost.Current.GetSystem<RenderWorld>().MainCamera;
 
     protected internal override void OnEnable() => GameHost.Current.GetSystem<RenderWorld>().Cameras.Add(this);
@@ -38,7 +47,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var world = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+            var rotation = transform.rotation;
+            var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(transform.position + Vector3.Transform(viewOffset, rotation));
             Matrix4x4.Invert(world, out var view);
             return view;
         }
@@ -46,7 +56,7 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 GetProjectionMatrix(float aspectRatio)
     {
-        var f = 1f / MathF.Tan(fieldOfView * Rotations.Deg2Rad * 0.5f);
+        var f = 1f / MathF.Tan(Math.Clamp(fieldOfView + fieldOfViewOffset, 1f, 170f) * Rotations.Deg2Rad * 0.5f);
         var n = nearClipPlane;
         var fa = farClipPlane;
         return new Matrix4x4(
@@ -73,7 +83,7 @@ public sealed class Camera : Behaviour
     {
         var ndcX = screen.X / Screen.width * 2f - 1f;
         var ndcY = 1f - screen.Y / Screen.height * 2f;
-        var t = MathF.Tan(fieldOfView * Rotations.Deg2Rad * 0.5f);
+        var t = MathF.Tan(Math.Clamp(fieldOfView + fieldOfViewOffset, 1f, 170f) * Rotations.Deg2Rad * 0.5f);
         var dirCam = Vector3.Normalize(new Vector3(ndcX * t * aspect, ndcY * t, 1f));
         var dir = Vector3.Transform(dirCam, transform.rotation);
         return (transform.position, dir);

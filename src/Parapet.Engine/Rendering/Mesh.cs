@@ -15,6 +15,8 @@ public sealed class Mesh
     private Vector3[] verticesValue = [];
     private Vector3[] normalsValue = [];
     private Color[] colorsValue = [];
+    private Vector2[] uvValue = [];
+    private Vector2[] lightValue = [];
     private int[] trianglesValue = [];
 
     public Mesh(string name = "Mesh")
@@ -49,6 +51,27 @@ public sealed class Mesh
         get => colorsValue;
         set { colorsValue = value; MarkChanged(); }
     }
+
+    /// <summary>Texture coordinates, in texture repeats (a facade tile per unit); empty means none.</summary>
+    public Vector2[] uv
+    {
+        get => uvValue;
+        set { uvValue = value; MarkChanged(); }
+    }
+
+    /// <summary>
+    /// Light baked at load, per vertex: X how much of the sun reaches it (0 in a cast shadow, 1 in full sun),
+    /// Y how open it is to the sky (ambient occlusion, 1 = open). Empty means fully lit and open.
+    /// Setting it bumps <see cref="lightVersion"/> only: the shape is unchanged, so an uploaded copy just refreshes its light.
+    /// </summary>
+    public Vector2[] light
+    {
+        get => lightValue;
+        set { lightValue = value; lightVersion++; }
+    }
+
+    /// <summary>Changes whenever <see cref="light"/> is replaced.</summary>
+    public int lightVersion { get; private set; }
 
     public int[] triangles
     {
@@ -102,6 +125,8 @@ public sealed class Mesh
     {
         if (normalsValue.Length != verticesValue.Length) return $"mesh \"{name}\" has {normalsValue.Length} normals for {verticesValue.Length} vertices";
         if (colorsValue.Length != 0 && colorsValue.Length != verticesValue.Length) return $"mesh \"{name}\" has {colorsValue.Length} colours for {verticesValue.Length} vertices";
+        if (uvValue.Length != 0 && uvValue.Length != verticesValue.Length) return $"mesh \"{name}\" has {uvValue.Length} texture coordinates for {verticesValue.Length} vertices";
+        if (lightValue.Length != 0 && lightValue.Length != verticesValue.Length) return $"mesh \"{name}\" has {lightValue.Length} baked light values for {verticesValue.Length} vertices";
         if (trianglesValue.Length % 3 != 0) return $"mesh \"{name}\" has {trianglesValue.Length} indices, not a multiple of 3";
         foreach (var i in trianglesValue)
             if ((uint)i >= (uint)verticesValue.Length) return $"mesh \"{name}\" has index {i} outside its {verticesValue.Length} vertices";

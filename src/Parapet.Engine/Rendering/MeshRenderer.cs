@@ -26,6 +26,9 @@ public sealed partial class MeshRenderer : Behaviour
     /// scene while this object lives on, this one draws itself again and is merged anew at the next load.</summary>
     public MeshRenderer? staticBatch { get; internal set; }
 
+    /// <summary>This renderer is a merged mesh of static geometry (made by static batching).</summary>
+    public bool isStaticBatch { get; internal set; }
+
     /// <summary>The world matrix the renderer draws with: the transform plus the physics smoothing offset.</summary>
     public Matrix4x4 renderMatrix
     {

@@ -9,6 +9,8 @@ public struct RenderStats
     /// <summary>Renderers skipped because they were outside the camera's view.</summary>
     public int culled;
     public int blobShadows;
+    /// <summary>Meshes drawn into the moving-shadow map.</summary>
+    public int shadowCasters;
     /// <summary>Small moving meshes merged into shared draws.</summary>
     public int batched;
 }

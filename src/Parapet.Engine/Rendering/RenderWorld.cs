@@ -22,6 +22,9 @@ public sealed class RenderWorld : EngineSystem
 
     internal List<Light> Lights { get; } = new();
 
+    /// <summary>The merged meshes of static geometry made when the current scene loaded (the backend bakes their light).</summary>
+    public List<MeshRenderer> StaticBatches { get; } = new();
+
     /// <summary>Written by the backend after each frame it draws.</summary>
     public RenderStats LastFrame;
 
@@ -72,6 +75,7 @@ public sealed class RenderWorld : EngineSystem
 
     protected internal override void SceneLoaded(Scene scene)
     {
-        if (Environment.batchStaticOnLoad) StaticBatching.CombineAll(this);
+        StaticBatches.Clear();
+        if (Environment.batchStaticOnLoad) StaticBatches.AddRange(StaticBatching.CombineAll(this));
     }
 }

@@ -82,12 +82,17 @@ public static class StaticBatching
         var v = mesh.vertices;
         var n = mesh.normals;
         var c = mesh.colors;
+        var uv = mesh.uv;
+        var light = mesh.light;
         for (var i = 0; i < v.Length; i++)
         {
             var normal = Vector3.TransformNormal(n[i], normalMatrix);
             normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
             var colour = (c.Length == 0 ? Color.white : c[i]) * r.color;
-            b.AddVertex(Vector3.Transform(v[i], world), normal, colour);
+            var at = Vector3.Transform(v[i], world);
+            if (light.Length > 0) b.AddVertex(at, normal, colour, uv.Length > 0 ? uv[i] : default, light[i]);
+            else if (uv.Length > 0) b.AddVertex(at, normal, colour, uv[i]);
+            else b.AddVertex(at, normal, colour);
         }
         var t = mesh.triangles;
         for (var i = 0; i < t.Length; i += 3)
@@ -106,6 +111,7 @@ public static class StaticBatching
         {
             r.mesh = b.ToMesh(name);
             r.material = key.Material;
+            r.isStaticBatch = true;
         });
         foreach (var m in members) m.staticBatch = batch;
         return batch;

@@ -8,6 +8,9 @@ public interface IPreferenceFileSystem
 {
     bool FileExists(string path);
 
+    /// <summary>True when a folder (not a file) is at <paramref name="path"/>.</summary>
+    bool DirectoryExists(string path);
+
     byte[] ReadAllBytes(string path);
 
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and forces them to the device.</summary>
@@ -23,4 +26,13 @@ public interface IPreferenceFileSystem
     void FlushDirectory(string directory);
 
     void CreateDirectory(string directory);
+
+    /// <summary>Removes the file if it is there.</summary>
+    void Delete(string path);
+
+    /// <summary>
+    /// Takes the lock file at <paramref name="path"/> for this process, creating it if needed; null when another
+    /// holder has it. The system frees it when the process ends, however it ends.
+    /// </summary>
+    IDisposable? TryLock(string path);
 }

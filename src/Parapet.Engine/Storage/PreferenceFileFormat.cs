@@ -58,10 +58,19 @@ public static class PreferenceFileFormat
         return file;
     }
 
-    /// <summary>Reads a whole file; on any damage returns false with a short description of the fault.</summary>
-    public static bool TryDecode(ReadOnlySpan<byte> file, out Dictionary<string, PreferenceValue> values, out string fault)
+    /// <summary>Reads a whole file; on any damage returns false with a short description of the fault. Unreadable entries are left out.</summary>
+    public static bool TryDecode(ReadOnlySpan<byte> file, out Dictionary<string, PreferenceValue> values, out string fault) =>
+        TryDecode(file, out values, out fault, out _);
+
+    /// <summary>
+    /// Reads a whole file; on damage to the file itself (header, checksum, JSON) returns false with a short description
+    /// of the fault. An entry that holds no valid value (a number too large for its type, a string where a number
+    /// belongs) does not spoil the others: it is left out and described in <paramref name="dropped"/>.
+    /// </summary>
+    public static bool TryDecode(ReadOnlySpan<byte> file, out Dictionary<string, PreferenceValue> values, out string fault, out List<string> dropped)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        dropped = [];
         if (file.IsEmpty)
         {
             fault = "the file is empty";
@@ -82,7 +91,7 @@ public static class PreferenceFileFormat
         }
         try
         {
-            return TryReadBody(body, values, out fault);
+            return TryReadBody(body, values, dropped, out fault);
         }
         catch (JsonException e)
         {
@@ -111,7 +120,9 @@ public static class PreferenceFileFormat
         return true;
     }
 
-    private static bool TryReadBody(ReadOnlySpan<byte> body, Dictionary<string, PreferenceValue> values, out string fault)
+    private const int MaxQuotedLength = 60;
+
+    private static bool TryReadBody(ReadOnlySpan<byte> body, Dictionary<string, PreferenceValue> values, List<string> dropped, out string fault)
     {
         var reader = new Utf8JsonReader(body);
         using var doc = JsonDocument.ParseValue(ref reader);
@@ -122,12 +133,14 @@ public static class PreferenceFileFormat
         }
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out var value))
+            if (TryReadValue(entry.Value, out var value))
             {
-                fault = $"the entry '{entry.Name}' holds no valid int, float or string";
-                return false;
+                values[entry.Name] = value;
+                continue;
             }
-            values[entry.Name] = value;
+            var raw = string.Join(' ', entry.Value.GetRawText().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+            if (raw.Length > MaxQuotedLength) raw = raw[..MaxQuotedLength] + "…";
+            dropped.Add($"the entry '{entry.Name}': {raw} is no valid int, float or string");
         }
         fault = "";
         return true;

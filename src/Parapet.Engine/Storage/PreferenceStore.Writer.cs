@@ -2,8 +2,9 @@ using Parapet.Engine.Storage;
 
 namespace Parapet.Engine;
 
-// The writer thread: wakes on the first change, waits a moment so a burst of changes becomes one save,
-// then saves a snapshot. A failed save is retried; the old file stays whole meanwhile.
+// The writer thread: wakes on the first committed state, waits a moment so a burst of states becomes one save,
+// then saves the latest committed state. It never looks at the live values, which the game may be halfway
+// through changing. A failed save is retried; the old file stays whole meanwhile.
 public sealed partial class PreferenceStore
 {
     public const int DefaultBatchMilliseconds = 50;
@@ -11,17 +12,22 @@ public sealed partial class PreferenceStore
 
     private Thread? writer;
     private long changeCount;
+    private long committedCount;
     private long savedCount;
     private bool pending;
     private bool flushNow;
     private bool stopping;
     private int failures;
+    private volatile bool gaveUp;
 
-    /// <summary>How long the writer waits after a change for more changes before it saves.</summary>
+    /// <summary>How long the writer waits after a committed change for more before it saves.</summary>
     public int BatchMilliseconds { get; } = DefaultBatchMilliseconds;
 
     /// <summary>How long the writer waits before trying again after a failed save.</summary>
     internal int RetryMilliseconds { get; init; } = 1000;
+
+    /// <summary>True when saving failed for good at shutdown: the latest changes are lost (the game then exits with a failure).</summary>
+    public bool GaveUpSaving => gaveUp;
 
     /// <summary>True when every change made so far is on disk.</summary>
     internal bool IsSaved
@@ -29,24 +35,28 @@ public sealed partial class PreferenceStore
         get { lock (gate) return writer is not null && savedCount >= changeCount; }
     }
 
-    /// <summary>Asks for the pending changes to be saved now rather than after the batching delay; does not wait.</summary>
+    /// <summary>
+    /// Takes the values as they are now as a consistent state and asks for it to be saved at once rather than
+    /// after the batching delay; does not wait for the disk.
+    /// </summary>
     public void Save()
     {
         lock (gate)
         {
+            Commit();
             if (writer is null) return;
             flushNow = true;
             Monitor.PulseAll(gate);
         }
     }
 
-    /// <summary>Blocks until every change made so far is on disk or the time is up (tests and tools; never the game loop).</summary>
+    /// <summary>Blocks until every committed change is on disk or the time is up (tests and tools; never the game loop).</summary>
     internal bool WaitUntilSaved(int timeoutMilliseconds)
     {
         lock (gate)
         {
             if (writer is null) return false;
-            var target = changeCount;
+            var target = committedCount;
             for (var waited = 0; savedCount < target; waited += 10)
             {
                 if (waited >= timeoutMilliseconds || !writer.IsAlive) return false;
@@ -62,13 +72,19 @@ public sealed partial class PreferenceStore
         writer.Start();
     }
 
-    // Called with the gate held.
-    private void MarkChanged()
+    // A consistent point: the changes made since the last one become the state the writer saves.
+    private void Commit()
     {
-        changeCount++;
-        if (writer is null || pending) return;
-        pending = true;
-        Monitor.PulseAll(gate);
+        lock (gate)
+        {
+            if (dirty.Count == 0) return;
+            foreach (var key in dirty) committed[key] = values[key];
+            dirty.Clear();
+            committedCount = changeCount;
+            if (writer is null || pending) return;
+            pending = true;
+            Monitor.PulseAll(gate);
+        }
     }
 
     private void StopWriter()
@@ -80,7 +96,10 @@ public sealed partial class PreferenceStore
             Monitor.PulseAll(gate);
         }
         if (!writer.Join(TimeSpan.FromSeconds(10)))
+        {
+            gaveUp = true;
             Host.Logs.Write(LogLevel.Error, $"Saving preferences to {file!.MainPath} did not finish at shutdown");
+        }
     }
 
     private void WriterLoop()
@@ -97,12 +116,12 @@ public sealed partial class PreferenceStore
                     Monitor.Wait(gate);
                 }
                 if (!pending) return;
-                // Sets made meanwhile do not wake this wait (pending is already true); Save and shutdown do.
+                // Commits made meanwhile do not wake this wait (pending is already true); Save and shutdown do.
                 if (!flushNow && !stopping) Monitor.Wait(gate, failures > 0 ? RetryMilliseconds : BatchMilliseconds);
                 pending = false;
                 flushNow = false;
-                snapshot = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
-                upTo = changeCount;
+                snapshot = new Dictionary<string, PreferenceValue>(committed, StringComparer.Ordinal);
+                upTo = committedCount;
             }
 
             var saved = TrySave(snapshot);
@@ -117,6 +136,7 @@ public sealed partial class PreferenceStore
                 pending = true;
                 if (stopping && failures >= AttemptsAtShutdown)
                 {
+                    gaveUp = true;
                     Host.Logs.Write(LogLevel.Error, $"Giving up saving preferences to {file!.MainPath}; the latest changes are lost");
                     return;
                 }

@@ -11,6 +11,8 @@ public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
 
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
@@ -51,6 +53,22 @@ public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
     }
 
     public void CreateDirectory(string directory) => Directory.CreateDirectory(directory);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public IDisposable? TryLock(string path)
+    {
+        try
+        {
+            // An exclusive share is an advisory whole-file lock (flock) on Unix and a share lock on Windows;
+            // either way the system drops it with the process.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return null;
+        }
+    }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

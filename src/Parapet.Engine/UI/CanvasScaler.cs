@@ -40,6 +40,9 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>The fixed factor of <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor = 1f;
 
+    /// <summary>Whether the player's interface size (<see cref="CanvasSystem.InterfaceScale"/>) applies on top.</summary>
+    public bool followsInterfaceScale = true;
+
     /// <summary>The scale factor for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public float ComputeScaleFactor(int width, int height)
     {

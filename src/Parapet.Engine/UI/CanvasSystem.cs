@@ -16,6 +16,18 @@ public sealed class CanvasSystem : EngineSystem
 
     public override int Order => -500;
 
+    private float interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface size: every scaled canvas that follows it (the HUD and the menus) is drawn this much
+    /// larger, text and all. 0.5 to 2.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : interfaceScale;
+    }
+
     /// <summary>Font metrics for text layout; the backend installs one backed by the real fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
@@ -61,7 +73,7 @@ public sealed class CanvasSystem : EngineSystem
             {
                 var scaler = c.gameObject.GetComponent<CanvasScaler>();
                 if (scaler is not null && scaler.enabled && c.effectiveRenderMode != RenderMode.WorldSpace)
-                    c.scaleFactor = scaler.ComputeScaleFactor(width, height);
+                    c.scaleFactor = scaler.ComputeScaleFactor(width, height) * (scaler.followsInterfaceScale ? InterfaceScale : 1f);
                 c.PlaceOnScreen(width, height);
                 LayOut(c.transform);
             }

@@ -6,11 +6,11 @@ public sealed partial class EventSystem
 {
     private readonly List<Selectable> selectables = new();
     private GameObject? selected;
-    private Vector2 lastStick;
 
     /// <summary>
-    /// Whether the arrow keys, Tab, the d-pad and the left stick move the selection between buttons and
-    /// "Submit" (Enter, gamepad South) presses the selected one. A pointer going down clears the selection.
+    /// Whether the menu actions (arrows, d-pad and left stick by default) and Tab move the selection between
+    /// buttons and the confirm action (Enter, gamepad South) presses the selected one. A pointer going down
+    /// clears the selection.
     /// </summary>
     public bool sendNavigationEvents { get; set; } = true;
 
@@ -36,9 +36,7 @@ public sealed partial class EventSystem
         }
         if (!sendNavigationEvents) return;
 
-        var stick = input.GamepadNow.leftStick;
-        var direction = NavigationDirection(input, stick);
-        lastStick = stick;
+        var direction = NavigationDirection(input);
         if (direction != Vector2.Zero)
         {
             var from = currentSelectedGameObject;
@@ -47,22 +45,18 @@ public sealed partial class EventSystem
         }
 
         var current = currentSelectedGameObject;
-        if (current is not null && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetGamepadButtonDown(GamepadButton.South)))
-            Submit(current);
+        if (current is not null && input.GetActionDown(InputAction.Confirm)) Submit(current);
     }
 
-    private Vector2 NavigationDirection(InputSystem input, Vector2 stick)
+    // The menu actions (arrows, d-pad, a stick pushed past half way, as bound) move once per press; Tab goes on, Shift+Tab back.
+    private static Vector2 NavigationDirection(InputSystem input)
     {
-        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) return Vector2.UnitY;
-        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) return -Vector2.UnitY;
-        if (input.GetKeyDown(KeyCode.LeftArrow) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
-        if (input.GetKeyDown(KeyCode.RightArrow) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) return Vector2.UnitX;
+        if (input.GetActionDown(InputAction.MenuUp)) return Vector2.UnitY;
+        if (input.GetActionDown(InputAction.MenuDown)) return -Vector2.UnitY;
+        if (input.GetActionDown(InputAction.MenuLeft)) return -Vector2.UnitX;
+        if (input.GetActionDown(InputAction.MenuRight)) return Vector2.UnitX;
         if (input.GetKeyDown(KeyCode.Tab))
             return input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -Vector2.UnitX : Vector2.UnitX;
-        // The stick navigates once per push past half way.
-        const float push = 0.5f;
-        if (stick.Length() >= push && lastStick.Length() < push)
-            return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
         return Vector2.Zero;
     }
 

@@ -6,8 +6,9 @@ namespace Parapet.Engine;
 /// The touch layer's virtual axes: swipes and pinches on the open screen, ignoring fingers that went down on a
 /// UI control (a joystick, a button). "Mouse X"/"Mouse Y" are the motion of the first such finger this frame
 /// (the left mouse button held is a finger on the desktop), "Mouse ScrollWheel" the mouse wheel plus a
-/// two-finger pinch (spreading zooms in, as the wheel turned away from the user). Other names read
-/// <see cref="Input.GetAxis"/>.
+/// two-finger pinch (spreading zooms in, as the wheel turned away from the user). The look and zoom actions
+/// (keys, the right stick) add to them as on <see cref="Input.GetAxis"/>, and the player's invert setting turns the
+/// look axes around. Other names read <see cref="Input.GetAxis"/>.
 /// </summary>
 public static class SwipeAxes
 {
@@ -24,11 +25,11 @@ public static class SwipeAxes
         switch (axisName)
         {
             case "Mouse X":
-                return FirstSwipe(host, input).X * SwipeSensitivity;
+                return input.LookSign(horizontal: true) * (FirstSwipe(host, input).X * SwipeSensitivity + input.LookActions(horizontal: true));
             case "Mouse Y":
-                return FirstSwipe(host, input).Y * SwipeSensitivity;
+                return input.LookSign(horizontal: false) * (FirstSwipe(host, input).Y * SwipeSensitivity + input.LookActions(horizontal: false));
             case "Mouse ScrollWheel":
-                return input.ScrollDelta.Y * 0.1f + Pinch(host, input) * PinchSensitivity;
+                return input.ScrollDelta.Y * 0.1f + Pinch(host, input) * PinchSensitivity + input.ZoomActions();
             default:
                 return input.GetAxis(axisName);
         }

@@ -18,7 +18,9 @@ public partial class AdsManager : Behaviour
     /// <summary>Devices reporting less memory than this (in MB) are low-end and get no app-open adverts.</summary>
     public const int LowEndMemoryMegabytes = 1100;
 
-    public static AdsManager? instance;
+    private static readonly HostScoped<AdsManager> scopedInstance = new();
+
+    public static AdsManager? instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public AdsType adsType;
 

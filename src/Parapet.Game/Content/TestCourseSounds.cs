@@ -22,7 +22,7 @@ public static partial class TestCourse
         players[SoundManager.ButtonClick] = Player(go.transform, bank.ButtonClick, loop: false, EffectVolume);
         players[SoundManager.Boost] = Player(go.transform, bank.Boost, loop: false, EffectVolume);
         players[SoundManager.LevelFailed] = Player(go.transform, bank.LevelFailed, loop: false, JingleStartVolume);
-        return go.AddComponent<SoundManager>(m => m.audioSource = players);
+        return go.AddComponent<SoundManager>(m => m.audioSource = SoundChannels.WithMusicChannel(players));
     }
 
     internal static void BuildRunnerSounds()

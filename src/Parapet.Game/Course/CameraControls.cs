@@ -27,6 +27,9 @@ public class CameraControls : Behaviour
     /// <summary>Shown after a character switch.</summary>
     public GameObject? Confeti;
 
+    /// <summary>With the player's reduced camera motion on, height follows this many times more slowly, so jumps and climbs hardly bob the view.</summary>
+    public float reducedMotionHeightScale = 3f;
+
     // Where the smoothing has the camera after the last two steps. The camera is drawn between them by the
     // same share of a step as the runner's body, so the two move together at any frame rate.
     private Vector3 stepped;
@@ -49,7 +52,7 @@ public class CameraControls : Behaviour
         var dt = Time.fixedDeltaTime;
         stepped = new Vector3(
             Mathf.SmoothDamp(stepped.X, goal.X, ref velocity.X, cameraSmoothing, dt),
-            Mathf.SmoothDamp(stepped.Y, goal.Y, ref velocity.Y, cameraSmoothing, dt),
+            Mathf.SmoothDamp(stepped.Y, goal.Y, ref velocity.Y, CameraComfort.Current.reducedMotion ? cameraSmoothing * reducedMotionHeightScale : cameraSmoothing, dt),
             Mathf.SmoothDamp(stepped.Z, goal.Z, ref velocity.Z, cameraSmoothing, dt));
         Place(stepped);
     }

@@ -3,8 +3,8 @@ using Parapet.Engine;
 namespace Parapet.Game;
 
 /// <summary>
-/// Keys of the test course until the in-game screen has its own buttons: Space, Enter or the gamepad's
-/// South or Start button starts the race; Escape pauses and resumes it (Start resumes too); R or the
+/// Keys of the test course until the in-game screen has its own buttons: jump or confirm (Space, Enter, the
+/// gamepad's South) or Start starts the race; the pause action (Escape, P, Start) pauses and resumes it; R or the
 /// gamepad's Back (Select) button loads the scene again (the course file is read afresh).
 /// </summary>
 public class TestCourseKeys : Behaviour
@@ -21,14 +21,10 @@ public class TestCourseKeys : Behaviour
             else if (!manager.gameEnded)
             {
                 // The race manager pauses by freezing the runners; once the race has ended they stay frozen.
-                if (Input.GetKeyDown(KeyCode.Escape))
+                if (Input.GetActionDown(InputAction.Pause))
                 {
                     if (manager.gamePaused) manager.ResumeGame();
                     else manager.PauseGame();
-                }
-                else if (manager.gamePaused && Gamepad.GetButtonDown(GamepadButton.Start))
-                {
-                    manager.ResumeGame();
                 }
             }
         }
@@ -36,6 +32,5 @@ public class TestCourseKeys : Behaviour
     }
 
     private static bool StartPressed() =>
-        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)
-        || Gamepad.GetButtonDown(GamepadButton.South) || Gamepad.GetButtonDown(GamepadButton.Start);
+        Input.GetActionDown(InputAction.Jump) || Input.GetActionDown(InputAction.Confirm) || Gamepad.GetButtonDown(GamepadButton.Start);
 }

@@ -23,9 +23,7 @@ public partial class UIManager
 
     public void AddGold(int amount)
     {
-        var gold = PlayerPrefs.GetInt(SavedKeys.Gold) + amount;
-        PlayerPrefs.SetInt(SavedKeys.Gold, gold);
-        ShowGold(gold);
+        ShowGold(GoldBalance.Add(amount));
     }
 
     /// <summary>Starts the end-of-race sequence from a scene binding.</summary>

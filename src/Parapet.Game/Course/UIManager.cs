@@ -11,7 +11,9 @@ namespace Parapet.Game;
 /// </summary>
 public partial class UIManager : Behaviour
 {
-    public static UIManager? Instance;
+    private static readonly HostScoped<UIManager> scopedInstance = new();
+
+    public static UIManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public PlayerScript? player;
 
@@ -89,6 +91,8 @@ public partial class UIManager : Behaviour
 
     protected override void Update()
     {
+        // The settings over the pause menu take the back key and the rest while they are open.
+        if (SettingsHoldTheKeys) return;
         var manager = GameManager.Instance;
         var running = manager != null && manager.gameStarted && !manager.gameEnded;
         if (running && BackPressed())
@@ -97,7 +101,7 @@ public partial class UIManager : Behaviour
             return;
         }
         if (running) timeElapsed += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Space)) playerJump();
+        if (Input.GetActionDown(InputAction.Jump)) playerJump();
     }
 
     protected override void OnDisable()
@@ -105,8 +109,8 @@ public partial class UIManager : Behaviour
         if (player != null && player.testManual) StopAllCoroutines();
     }
 
-    // The phone's back key is Escape here; a gamepad's Start button does the same.
-    private static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || Gamepad.GetButtonDown(GamepadButton.Start);
+    // The phone's back key is the pause action here: Escape or P, a gamepad's Start, as bound.
+    private static bool BackPressed() => Input.GetActionDown(InputAction.Pause);
 
     private void Back(GameManager manager)
     {

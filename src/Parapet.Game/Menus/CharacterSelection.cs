@@ -21,7 +21,9 @@ public class CharacterSelection : Behaviour
     private const float ParadeScaleTime = 0.5f;
 
     /// <summary>The most recently created selection screen.</summary>
-    public static CharacterSelection? instance;
+    private static readonly HostScoped<CharacterSelection> scopedInstance = new();
+
+    public static CharacterSelection? instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     /// <summary>The entries, in character-index order.</summary>
     public List<PlayerSelection> playerSelection = new();

@@ -24,7 +24,9 @@ public partial class MainMenu : Behaviour
     private static readonly WaitForSeconds WaitWindowClose = new(WindowCloseTime);
 
     /// <summary>The first main menu created; a later one does not replace it while it exists.</summary>
-    public static MainMenu? Instance;
+    private static readonly HostScoped<MainMenu> scopedInstance = new();
+
+    public static MainMenu? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     /// <summary>Spawn point of the showroom; its first child is the model on display.</summary>
     public Transform? spawnLocation;

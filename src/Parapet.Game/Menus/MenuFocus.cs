@@ -4,8 +4,8 @@ namespace Parapet.Game;
 
 /// <summary>
 /// Keyboard and gamepad focus for a menu scene: only the topmost open layer's buttons can be used (and
-/// navigated with the arrows, Tab, the d-pad or the stick); when another layer comes on top while the keys are
-/// in use, its first button takes the focus; Escape or the gamepad's B runs the top layer's back action.
+/// navigated with the menu actions or Tab); when another layer comes on top while the keys are in use, its first
+/// button takes the focus; the back action (Escape or the gamepad's B by default) runs the top layer's back action.
 /// </summary>
 public sealed class MenuFocus : Behaviour
 {
@@ -86,11 +86,8 @@ public sealed class MenuFocus : Behaviour
     }
 
     private static bool NavigationPressed() =>
-        Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.LeftArrow)
-        || Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.Tab)
-        || Gamepad.GetButtonDown(GamepadButton.DPadUp) || Gamepad.GetButtonDown(GamepadButton.DPadDown)
-        || Gamepad.GetButtonDown(GamepadButton.DPadLeft) || Gamepad.GetButtonDown(GamepadButton.DPadRight)
-        || Gamepad.leftStick.LengthSquared() > 0.25f;
+        Input.GetActionDown(InputAction.MenuUp) || Input.GetActionDown(InputAction.MenuDown) || Input.GetActionDown(InputAction.MenuLeft)
+        || Input.GetActionDown(InputAction.MenuRight) || Input.GetKeyDown(KeyCode.Tab);
 
-    private static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || Gamepad.GetButtonDown(GamepadButton.East);
+    private static bool BackPressed() => Input.GetActionDown(InputAction.Back);
 }

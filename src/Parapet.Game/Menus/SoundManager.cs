@@ -24,8 +24,10 @@ public class SoundManager : Behaviour
     // A fade-out stops its player once the volume is down to this.
     private const float SilentVolume = 0.02f;
 
+    private static readonly HostScoped<SoundManager> scopedInstance = new();
+
     /// <summary>The first sound manager created; a later one does not replace it while it exists.</summary>
-    public static SoundManager? Instance;
+    public static SoundManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     /// <summary>The players, by position: menu music, race music, race-end jingle, button click, boost, level-failed jingle.</summary>
     public AudioSource?[] audioSource = new AudioSource?[PlayerCount];

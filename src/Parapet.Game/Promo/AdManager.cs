@@ -11,7 +11,9 @@ namespace Parapet.Game;
 /// </summary>
 public class AdManager : Behaviour
 {
-    public static AdManager? instance;
+    private static readonly HostScoped<AdManager> scopedInstance = new();
+
+    public static AdManager? instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public string NextSceneToload = "";
     public float timetoload;

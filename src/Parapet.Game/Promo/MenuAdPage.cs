@@ -12,7 +12,9 @@ public class MenuAdPage : Behaviour
     private static readonly WaitForSeconds WaitLong = new(3f);
     private static readonly WaitForSeconds WaitShort = new(0.2f);
 
-    public static MenuAdPage? instance;
+    private static readonly HostScoped<MenuAdPage> scopedInstance = new();
+
+    public static MenuAdPage? instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public Image? MenuAdImg;
     public string url = "";

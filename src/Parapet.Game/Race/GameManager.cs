@@ -11,7 +11,7 @@ namespace Parapet.Game;
 /// </summary>
 public class GameManager : Behaviour
 {
-    private const float ModelAnimationSpeed = 1.2f;
+    internal const float ModelAnimationSpeed = 1.2f;
     private const float RivalModelScale = 0.4f;
     private const float StopDelay = 1f;
     private const float CameraSlowDown = 0.01f;
@@ -20,7 +20,9 @@ public class GameManager : Behaviour
 
     private static readonly WaitForSeconds WaitStop = new(StopDelay);
 
-    public static GameManager? Instance;
+    private static readonly HostScoped<GameManager> scopedInstance = new();
+
+    public static GameManager? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public PlayerScript? player;
     public CameraControls? mainCamera;
@@ -63,10 +65,16 @@ public class GameManager : Behaviour
         player = FindObjectOfType<PlayerScript>();
         if (player == null) return;
         player.canMove = false;
+        if (availableModels.Length == 0)
+        {
+            Log.Error("There are no character models to dress the runner in");
+            return;
+        }
+        // A saved choice outside the roster (an edited or foreign save) must not leave the runner invisible.
         if (i < 0 || i >= availableModels.Length)
         {
-            Log.Error($"There is no character model {i} for the runner");
-            return;
+            Log.Warning($"There is no character model {i}; the runner wears the first character");
+            i = 0;
         }
 
         spawnedModel = Instantiate(availableModels[i], player.transform);

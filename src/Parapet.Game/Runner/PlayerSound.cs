@@ -5,7 +5,9 @@ namespace Parapet.Game;
 /// <summary>The runner's sound source and clips for the whole scene.</summary>
 public class PlayerSound : Behaviour
 {
-    public static PlayerSound? Instance;
+    private static readonly HostScoped<PlayerSound> scopedInstance = new();
+
+    public static PlayerSound? Instance { get => scopedInstance.Value; set => scopedInstance.Value = value; }
 
     public AudioSource? audio;
     public AudioClip? jumpSound;

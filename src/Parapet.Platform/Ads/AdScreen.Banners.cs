@@ -9,11 +9,22 @@ public sealed partial class AdScreen
     public const float BannerLayerHeight = 720f;
 
     private GameObject? bannerLayer;
+    private bool bannersShown = true;
+
+    /// <summary>Hides every banner (adverts switched off) or shows again those that are up.</summary>
+    internal void ShowBanners(bool shown)
+    {
+        bannersShown = shown;
+        if (bannerLayer != null) bannerLayer.SetActive(shown);
+    }
 
     internal BannerPanel BuildBanner(SimulatedBannerView banner)
     {
         if (bannerLayer == null)
+        {
             bannerLayer = UiKit.Layer("Simulated banners", BannerSortingOrder, new Vector2(1280f, BannerLayerHeight), matchHeight: 1f);
+            bannerLayer.SetActive(bannersShown);
+        }
         var screen = Host.Screen;
         var width = screen.Height > 0 ? BannerLayerHeight * screen.Width / screen.Height : 1280f;
         return BannerPanel.Build(bannerLayer!.transform, banner, new Vector2(width, BannerLayerHeight));

@@ -36,6 +36,22 @@ public sealed class SimulatedAdvertising : IAdvertisingSdk
 
     internal PlatformSettings Settings => network.Settings;
 
+    /// <summary>
+    /// The player's adverts setting. While off the network serves nothing: loads find no fill, an advert already
+    /// loaded refuses to show, and banners are hidden until it is on again.
+    /// </summary>
+    public bool Serving
+    {
+        get => serving;
+        set
+        {
+            serving = value;
+            Screen.ShowBanners(value);
+        }
+    }
+
+    private bool serving = true;
+
     public int Initializations { get; private set; }
 
     public int LoadRequests { get; private set; }
@@ -78,6 +94,7 @@ public sealed class SimulatedAdvertising : IAdvertisingSdk
     internal (float Delay, AdError Error)? Refusal(string adUnitId)
     {
         if (string.IsNullOrWhiteSpace(adUnitId)) return (0.05f, new AdError(InvalidUnitMessage));
+        if (!serving) return (network.RequestDelay(), new AdError(NoFillMessage));
         if (network.Offline || network.Strikes(AdFault.Offline)) return (0.1f, new AdError(OfflineMessage));
         if (network.Strikes(AdFault.Timeout)) return (Settings.TimeoutSeconds, new AdError(TimeoutMessage));
         if (!network.Fills() || network.Strikes(AdFault.NoFill)) return (network.RequestDelay(), new AdError(NoFillMessage));
@@ -88,7 +105,7 @@ public sealed class SimulatedAdvertising : IAdvertisingSdk
     internal void Present(SimulatedFullScreenAd ad, Action<Reward>? onReward)
     {
         ShowRequests++;
-        if (ad.IsDestroyed || !ad.IsLoaded || network.Strikes(AdFault.ShowBeforeLoaded))
+        if (ad.IsDestroyed || !ad.IsLoaded || !serving || network.Strikes(AdFault.ShowBeforeLoaded))
         {
             Fail(ad, NotReadyMessage);
             return;

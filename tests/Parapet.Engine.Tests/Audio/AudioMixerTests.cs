@@ -116,4 +116,31 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(buffer[0], 0.45f, 0.55f);
         Assert.True(s.isPlaying);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, false, 0.4f, 0.4f)]
+    [InlineData(0.5f, 1f, 1f, false, 0.2f, 0.2f)]
+    [InlineData(1f, 0.25f, 1f, false, 0.1f, 0.4f)]
+    [InlineData(1f, 1f, 0f, false, 0.4f, 0f)]
+    [InlineData(0.5f, 0.5f, 0.5f, false, 0.1f, 0.1f)]
+    [InlineData(1f, 1f, 1f, true, 0f, 0f)]
+    public void ThePlayersLevels_ScaleMusicAndEffectsApart(float master, float music, float effects, bool muted, float musicOut, float effectsOut)
+    {
+        var levels = host.GetSystem<AudioSystem>().Levels;
+        levels.Master = master;
+        levels.Music = music;
+        levels.Effects = effects;
+        levels.Muted = muted;
+        var song = Play(Constant(0.4f, 1f, 44100));
+        song.channel = AudioChannel.Music;
+        var buffer = new float[64];
+        Mixer.Render(buffer);
+        Assert.All(buffer, x => Assert.Equal(musicOut, x, 4));
+
+        song.Stop();
+        Play(Constant(0.4f, 1f, 44100));
+        Mixer.Render(buffer);
+        Mixer.Render(buffer);
+        Assert.All(buffer, x => Assert.Equal(effectsOut, x, 4));
+    }
 }

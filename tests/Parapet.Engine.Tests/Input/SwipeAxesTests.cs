@@ -50,4 +50,28 @@ public sealed class SwipeAxesTests : IDisposable
         scene.Host.RunFrames(1);
         Assert.Equal(0.1f + 100 * 0.01f, SwipeAxes.GetAxis("Mouse ScrollWheel"), 4);
     }
+
+    [Fact]
+    public void TheLookAndZoomActions_TurnAndZoomTheOrbitToo_AndInvertTurnsSwipesAround()
+    {
+        scene.Canvas();
+        var pad = new GamepadState { connected = true, rightStick = new Vector2(1f, 0f) };
+        scene.Input.SetGamepad(pad);
+        scene.Input.KeyDown(KeyCode.Equals);
+        scene.Host.RunFrames(1);
+        Assert.Equal(scene.Input.GamepadLookSpeed, SwipeAxes.GetAxis("Mouse X"), 4);
+        Assert.Equal(scene.Input.KeyZoomSpeed, SwipeAxes.GetAxis("Mouse ScrollWheel"), 4);
+        scene.Input.SetGamepad(default);
+        scene.Input.KeyUp(KeyCode.Equals);
+
+        scene.Input.InvertLookX = true;
+        scene.Input.InvertLookY = true;
+        var open = new Vector2(1400, 700);
+        scene.Input.PointerDown(0, open);
+        scene.Host.RunFrames(1);
+        scene.Input.PointerMove(0, open + new Vector2(30, -10));
+        scene.Host.RunFrames(1);
+        Assert.Equal(-3f, SwipeAxes.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, SwipeAxes.GetAxis("Mouse Y"), 4);
+    }
 }

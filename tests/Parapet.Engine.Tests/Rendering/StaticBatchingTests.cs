@@ -108,4 +108,26 @@ public sealed class StaticBatchingTests : IDisposable
             Assert.True(Vector3.Dot(face, m.normals[m.triangles[i]]) > 0f);
         }
     }
+
+    [Fact]
+    public void Merged_KeepsTextureCoordinatesAndBakedLight_AndFillsThemForMeshesWithout()
+    {
+        var b = new MeshBuilder();
+        var i0 = b.AddVertex(Vector3.Zero, Vector3.UnitY, Color.white, new Vector2(0.25f, 0.5f), new Vector2(0f, 0.4f));
+        var i1 = b.AddVertex(Vector3.UnitX, Vector3.UnitY, Color.white, new Vector2(1f, 0.5f), new Vector2(1f, 0.9f));
+        var i2 = b.AddVertex(Vector3.UnitZ, Vector3.UnitY, Color.white, new Vector2(0.25f, 1f), new Vector2(1f, 1f));
+        b.AddTriangle(i0, i2, i1);
+        var textured = b.ToMesh("textured");
+        Block(textured, new Vector3(1f, 0f, 1f));
+        Block(Primitives.Box(1f), new Vector3(3f, 0f, 1f));
+
+        var batch = Assert.Single(StaticBatching.CombineAll(host.GetSystem<RenderWorld>())).mesh!;
+
+        Assert.Null(batch.Validate());
+        Assert.Equal(new Vector2(0.25f, 0.5f), batch.uv[0]);
+        Assert.Equal(new Vector2(0f, 0.4f), batch.light[0]);
+        Assert.Equal(new Vector2(1f, 0.9f), batch.light[1]);
+        // The plain box has neither: no texture offset, full light.
+        Assert.All(batch.light.Skip(3), l => Assert.Equal(Vector2.One, l));
+    }
 }

@@ -7,7 +7,7 @@ public enum FilePoint
     None,
     /// <summary>Half the bytes reach the temporary file, then the process dies.</summary>
     ShortWrite,
-    /// <summary>The disk is full: the write fails before any byte lands.</summary>
+    /// <summary>The disk fills up part-way: some bytes land in the temporary file, then the write fails.</summary>
     DiskFull,
     /// <summary>The bytes are written but forcing them to the device fails.</summary>
     FileSyncFails,
@@ -33,7 +33,16 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
 
     public int Writes { get; private set; }
 
+    /// <summary>Every file written whole, in order.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<byte[]> Written { get; } = new();
+
     public bool FileExists(string path) => disk.FileExists(path);
+
+    public bool DirectoryExists(string path) => disk.DirectoryExists(path);
+
+    public void Delete(string path) => disk.Delete(path);
+
+    public IDisposable? TryLock(string path) => disk.TryLock(path);
 
     public byte[] ReadAllBytes(string path) => disk.ReadAllBytes(path);
 
@@ -47,6 +56,7 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
                 Fail("process killed mid-write");
                 break;
             case FilePoint.DiskFull:
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 3)].ToArray());
                 Fail("No space left on device");
                 break;
             case FilePoint.FileSyncFails:
@@ -55,6 +65,7 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
                 break;
         }
         disk.WriteDurably(path, bytes);
+        Written.Enqueue(bytes.ToArray());
     }
 
     public void Replace(string from, string to)

@@ -67,6 +67,7 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("counter");
         info.ArgumentList.Add(folder.Path);
         return Process.Start(info)!;
     }

@@ -79,6 +79,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
         Assert.True(logs.Contains("starting with defaults", LogLevel.Error));
 
         store.SetInt("Gold", 3);
+        host.RunFrames(1);
         Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal("from an earlier run", File.ReadAllText(MainPath + ".damaged-1"));
         Assert.Equal("garbage", File.ReadAllText(MainPath + ".damaged-2"));
@@ -102,7 +103,7 @@ public sealed class PreferenceFileDamageTests : IDisposable
 
         Assert.Equal(3, store.GetInt("Gold"));
         Assert.Equal("garbage", File.ReadAllText(MainPath));
-        Assert.Equal([PreferenceFile.FileName], folder.Files());
+        Assert.Equal([PreferenceFile.LockFileName, PreferenceFile.FileName], folder.Files());
         Assert.True(logs.Contains("will not be saved this session", LogLevel.Error));
     }
 }

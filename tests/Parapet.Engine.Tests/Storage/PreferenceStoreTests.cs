@@ -68,11 +68,13 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task AChange_ReachesTheDiskByItself_WhileTheHostRuns()
+    public async Task AChange_ReachesTheDiskByItself_AtTheEndOfTheFrame()
     {
         using var host = Host(folder.Path);
         PlayerPrefs.SetInt("Gold", 42);
         var store = host.GetSystem<PreferenceStore>();
+        Assert.False(store.IsSaved);
+        host.RunFrames(1);
         Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal(PreferenceValue.Of(42), ReadBack()["Gold"]);
     }
@@ -84,7 +86,11 @@ public sealed class PreferenceStoreTests : IDisposable
         using var host = Host(null);
         var store = new PreferenceStore(folder.Path, fs);
         host.AddSystem(store);
-        for (var i = 1; i <= 2000; i++) store.SetInt("Gold", i);
+        for (var i = 1; i <= 2000; i++)
+        {
+            store.SetInt("Gold", i);
+            host.RunFrames(1);
+        }
         Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.InRange(fs.Writes, 1, 5);
         Assert.Equal(PreferenceValue.Of(2000), ReadBack()["Gold"]);
@@ -112,6 +118,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(folder.Path, fs) { RetryMilliseconds = 20 };
         host.AddSystem(store);
         store.SetInt("Gold", 5);
+        host.RunFrames(1);
         Assert.True(await Eventually.Holds(() => store.IsSaved));
         Assert.Equal(0, fs.FailingSaves);
         Assert.Equal(PreferenceValue.Of(5), ReadBack()["Gold"]);

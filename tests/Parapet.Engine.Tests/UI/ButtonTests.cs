@@ -131,4 +131,32 @@ public sealed class ButtonTests : IDisposable
 
         Assert.Equal(["lower", "upper"], calls);
     }
+
+    [Fact]
+    public void ReboundMenuKeys_MoveAndSubmit_AndTheOldOnesNoLonger()
+    {
+        var canvas = scene.Canvas();
+        var upper = MakeButton(canvas, new Vector2(0, 200));
+        var lower = MakeButton(canvas, new Vector2(0, -200));
+        upper.onClick.AddListener(() => calls.Add("upper"));
+        lower.onClick.AddListener(() => calls.Add("lower"));
+        var map = scene.Input.Actions;
+        map.Set(InputAction.MenuDown, BindingDevice.Keyboard, 0, InputBinding.Key(KeyCode.J));
+        map.Set(InputAction.MenuDown, BindingDevice.Keyboard, 1, InputBinding.None);
+        map.Set(InputAction.Confirm, BindingDevice.Keyboard, 0, InputBinding.Key(KeyCode.K));
+
+        scene.Input.TapKey(KeyCode.J);
+        scene.Host.RunFrames(2);
+        scene.Input.TapKey(KeyCode.DownArrow);
+        scene.Host.RunFrames(2);
+        scene.Input.TapKey(KeyCode.Return);
+        scene.Host.RunFrames(2);
+        Assert.Empty(calls);
+        scene.Input.TapKey(KeyCode.J);
+        scene.Host.RunFrames(2);
+        scene.Input.TapKey(KeyCode.K);
+        scene.Host.RunFrames(2);
+
+        Assert.Equal(["lower"], calls);
+    }
 }

@@ -29,7 +29,6 @@ internal static class RaceReplay
     public static Result Run(int seed, int frames = Frames)
     {
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null, Seed = seed });
-        Physics.gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
         try
         {
             TestCourse.Register(host);

@@ -109,4 +109,26 @@ public sealed class CameraControlsTests : GameTest
         Assert.Equal(new Vector3(0f, 5.5f, -2f), camera.offset);
         Assert.Equal(new Vector3(0f, 5.5f, -2f), setter.temp);
     }
+
+    // A jump seen by the race camera: with reduced motion the height lags more, sideways and forward it follows as before.
+    [Fact]
+    public void ReducedMotion_CalmsOnlyTheHeight()
+    {
+        Vector3 Lag(bool reduced)
+        {
+            CameraComfort.Current.reducedMotion = reduced;
+            var (runner, camera) = Rig(0.2f);
+            Host.RunFrames(120);
+            runner.transform.position = new Vector3(1f, 1.5f, 2f);
+            Host.RunFrames(12);
+            return runner.transform.position + Offset - camera.transform.position;
+        }
+        var plain = Lag(reduced: false);
+        var calm = Lag(reduced: true);
+
+        Assert.True(calm.Y > plain.Y * 1.2f, $"height lag {calm.Y} against {plain.Y}");
+        Assert.Equal(plain.X, calm.X, 4);
+        Assert.Equal(plain.Z, calm.Z, 4);
+        Assert.InRange(plain.X, 0.05f, 0.95f);
+    }
 }

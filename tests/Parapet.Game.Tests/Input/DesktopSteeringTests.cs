@@ -81,4 +81,68 @@ public sealed class DesktopSteeringTests : GameTest
         Host.RunFrames(2);
         Assert.Equal(0.4f, stick.Horizontal);
     }
+
+    private JoystickManual ManualStick()
+    {
+        JoystickManual stick = null!;
+        BuildScene(() =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = new GameObject("Stick", canvas.transform);
+            go.AddComponent<RectTransform>();
+            stick = go.AddComponent<JoystickManual>();
+            canvas.AddComponent<KeyboardSteering>(k =>
+            {
+                k.manualStick = stick;
+                k.gamepadDeadZone = 0.25f;
+            });
+        });
+        return stick;
+    }
+
+    public static TheoryData<KeyCode[], float, float, float, float> OpenWorldCases => new()
+    {
+        { [KeyCode.W], 0f, 0f, 0f, 1f },
+        { [KeyCode.DownArrow, KeyCode.A], 0f, 0f, -0.7071f, -0.7071f },
+        { [KeyCode.W, KeyCode.S], 0f, 0f, 0f, 0f },
+        { [], 0.6f, -0.3f, 0.6f, -0.3f },
+        { [], 0.15f, 0.15f, 0f, 0f },
+        { [], 1f, 1f, 0.7071f, 0.7071f },
+        { [KeyCode.D], -0.9f, 0.9f, 1f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenWorldCases))]
+    public void TheOpenWorldStick_TakesAllFourMoveActions(KeyCode[] keys, float stickX, float stickY, float x, float y)
+    {
+        var stick = ManualStick();
+        var input = Host.GetSystem<InputSystem>();
+        foreach (var k in keys) input.KeyDown(k);
+        input.SetGamepad(new GamepadState { connected = true, leftStick = new Vector2(stickX, stickY) });
+        Host.RunFrames(2);
+
+        Assert.Equal(x, stick.Horizontal, 3);
+        Assert.Equal(y, stick.Vertical, 3);
+
+        foreach (var k in keys) input.KeyUp(k);
+        input.SetGamepad(new GamepadState { connected = true });
+        Host.RunFrames(2);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+
+    [Fact]
+    public void AReboundMoveKey_SteersTheAutoRunStick_AndTheOldOneNoLonger()
+    {
+        var stick = Stick();
+        var input = Host.GetSystem<InputSystem>();
+        input.Actions.Set(InputAction.MoveLeft, BindingDevice.Keyboard, 0, InputBinding.Key(KeyCode.Q));
+        input.KeyDown(KeyCode.A);
+        Host.RunFrames(2);
+        Assert.Equal(0f, stick.Horizontal);
+        input.KeyUp(KeyCode.A);
+        input.KeyDown(KeyCode.Q);
+        Host.RunFrames(2);
+        Assert.Equal(-1f, stick.Horizontal);
+    }
 }

@@ -37,6 +37,35 @@ public sealed class GameManagerTests : GameTest
         Assert.Equal(0, rig.Extra!.transform.childCount);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(17)]
+    [InlineData(999999)]
+    public void AChosenCharacterOutsideTheRoster_DressesTheRunnerAsTheFirst_AndSaysSoOnce(int saved)
+    {
+        PlayerPrefs.SetInt(SavedKeys.ChoosenCharacter, saved);
+        static Prefab Named(string name) => new(name, () =>
+        {
+            var go = new GameObject(name);
+            go.AddComponent<Animator>();
+            return go;
+        });
+        RaceRig rig = null!;
+        BuildScene(() =>
+        {
+            rig = RaceRig.Build(rivals: 0);
+            rig.Manager.availableModels = [Named("first"), Named("second")];
+        });
+        Host.RunFrames(3);
+
+        Assert.Equal("first", rig.Manager.spawnedModel!.Name);
+        Assert.Same(rig.Manager.spawnedModel.transform, rig.Runner.playerBody);
+        Assert.Same(rig.Runner.transform, rig.Runner.playerBody!.parent);
+        Assert.NotNull(rig.Runner.playerAnimator);
+        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"no character model {saved}", StringComparison.Ordinal));
+        Assert.Equal(saved, PlayerPrefs.GetInt(SavedKeys.ChoosenCharacter));
+    }
+
     [Fact]
     public void SecondManager_LeavesTheFirstAsInstance()
     {

@@ -3,8 +3,8 @@ using Parapet.Engine;
 namespace Parapet.Game.Tests.Support;
 
 /// <summary>
-/// A fresh host per test. Disposing unloads every object first, those kept across scene changes too, so the game's static singletons left by
-/// this test read as missing in the next one.
+/// A fresh host per test: its managers' instances, gravity and layer names are its own, so tests run in parallel.
+/// Disposing unloads every object first, those kept across scene changes too.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -14,8 +14,6 @@ public abstract class GameTest : IDisposable
     {
         Host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
         Host.Logs.Add(Logs);
-        // Gravity is process-wide and a scene may change it.
-        Physics.gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
     }
 
     protected GameHost Host { get; }

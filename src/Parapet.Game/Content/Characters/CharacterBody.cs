@@ -49,6 +49,7 @@ public sealed class CharacterBody
         go.transform.localScale = scale;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
+        r.material = CharacterShading.Material;
         r.color = color;
         return r;
     }

@@ -19,9 +19,11 @@ public static partial class RaceHud
         var auto = Stick<FloatingJoystickAuto>(canvas, "AutoJoystick", w);
         var manual = Stick<FloatingJoystickManual>(canvas, "ManualJoystick", w);
         manual.gameObject.SetActive(false);
-        auto.gameObject.AddComponent<KeyboardSteering>(k =>
+        // On the canvas, so it keeps steering whichever stick the mode shows.
+        canvas.gameObject.AddComponent<KeyboardSteering>(k =>
         {
             k.stick = auto;
+            k.manualStick = manual;
             k.gamepadDeadZone = w.Settings.GamepadDeadZone;
         });
         w.AutoStick = auto;

@@ -55,13 +55,17 @@ public static partial class RaceHud
 
     private static void BuildPauseMenu(Transform canvas, Wiring w)
     {
-        var (window, card) = Window(canvas, "PauseMenu", new Vector2(620f, 640f), HudStyle.Purple, "PAUSED", out _);
-        var resume = ChunkyButton(card, "Resume", Centre, new Vector2(0f, 98f), WideButton, HudStyle.Green, "RESUME",
+        var (window, card) = Window(canvas, "PauseMenu", new Vector2(620f, 780f), HudStyle.Purple, "PAUSED", out _);
+        var resume = ChunkyButton(card, "Resume", Centre, new Vector2(0f, 169f), WideButton, HudStyle.Green, "RESUME",
             w.Press(static ui => ui.ResumeGame()), w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
-        var restart = ChunkyButton(card, "Restart", Centre, new Vector2(0f, -44f), WideButton, HudStyle.Orange, "RESTART",
+        var restart = ChunkyButton(card, "Restart", Centre, new Vector2(0f, 27f), WideButton, HudStyle.Orange, "RESTART",
             () => w.Choice?.Ask(LeaveChoice.Leave.Restart), w.Devices, (p, s) => HudIcons.Restart(p, s, Color.white));
-        var home = ChunkyButton(card, "Home", Centre, new Vector2(0f, -186f), WideButton, HudStyle.Blue, "HOME",
+        var home = ChunkyButton(card, "Home", Centre, new Vector2(0f, -115f), WideButton, HudStyle.Blue, "HOME",
             () => w.Choice?.Ask(LeaveChoice.Leave.Home), w.Devices, (p, s) => HudIcons.Home(p, s, Color.white));
+        ChunkyButton(card, "Settings", Centre, new Vector2(0f, -257f), WideButton, HudStyle.Slate, "SETTINGS",
+            w.Press(static ui => ui.OpenSettings()), w.Devices);
+        var canvasRect = canvas.GetComponent<RectTransform>();
+        w.Bindings.Add(ui => ui.settingsCanvas = canvasRect);
         Focus(window, resume, restart, home);
         w.PauseMenu = window;
     }

@@ -37,6 +37,7 @@ public static partial class RaceHud
         });
         var focus = root.AddComponent<HudFocus>();
         var devices = root.AddComponent<DeviceInUse>();
+        root.AddComponent<PauseOnFocusLoss>();
         var w = new Wiring { Devices = devices, Settings = settings };
 
         BuildSticks(root.transform, w);

@@ -10,7 +10,11 @@ public static partial class MainMenuScene
 
     private static void BuildTopBar(Menu menu)
     {
+        // Across the whole width less a margin, so a larger interface size keeps the wordmark and the gold on screen.
         var bar = MenuUi.Rect(menu.canvas, "TopBar", MenuUi.Top, new Vector2(0f, -80f), new Vector2(1840f, 120f));
+        bar.anchorMin = new Vector2(0f, 1f);
+        bar.anchorMax = new Vector2(1f, 1f);
+        bar.sizeDelta = new Vector2(-80f, 120f);
         MenuUi.Label(bar, "WordmarkShadow", "PARAPET", MenuUi.Left, new Vector2(223f, -5f), new Vector2(440f, 100f), 76, MenuStyle.Shadow.WithAlpha(0.55f), Font.Black, TextAnchor.MiddleLeft);
         MenuUi.Label(bar, "Wordmark", "PARAPET", MenuUi.Left, new Vector2(220f, 0f), new Vector2(440f, 100f), 76, MenuStyle.Ink, Font.Black, TextAnchor.MiddleLeft);
         MenuUi.Rounded(bar, "WordmarkUnderline", MenuUi.Left, new Vector2(74f, -46f), new Vector2(140f, 8f), MenuStyle.Accent, 4f);
@@ -33,7 +37,8 @@ public static partial class MainMenuScene
 
         var hint = MenuUi.Rect(menu.canvas, "ControlsHint", MenuUi.BottomLeft, new Vector2(300f, 44f), new Vector2(520f, 50f));
         MenuUi.Rounded(hint, "Pill", MenuUi.Centre, Vector2.Zero, new Vector2(520f, 50f), MenuStyle.Panel.WithAlpha(0.7f), 25f);
-        MenuUi.Label(hint, "Text", ControlsHint, MenuUi.Centre, Vector2.Zero, new Vector2(620f, 40f), 22, MenuStyle.InkSoft, Font.Black);
+        var hintText = MenuUi.Label(hint, "Text", ControlsHint, MenuUi.Centre, Vector2.Zero, new Vector2(620f, 40f), 22, MenuStyle.InkSoft, Font.Black);
+        hint.gameObject.AddComponent<MenuControlsHint>(h => h.label = hintText);
     }
 
     private static void BuildHome(Menu menu)
@@ -58,16 +63,20 @@ public static partial class MainMenuScene
         MenuUi.Button(card, "Characters", "CHARACTERS", MenuUi.Top, new Vector2(0f, -494f), new Vector2(width, 100f), MenuStyle.Blue, menu.main.EnableCharacterSelectionWindow, clickSound: false);
         MenuUi.Button(card, "Shop", "SHOP", MenuUi.Top, new Vector2(0f, -608f), new Vector2(width, 100f), MenuStyle.Violet, () => OpenShop(menu));
 
-        var small = new Vector2((width - 24f) / 3f, 70f);
+        var small = new Vector2((width - 36f) / 4f, 70f);
         var step = small.X + 12f;
-        MenuUi.Button(card, "Privacy", "PRIVACY", MenuUi.Top, new Vector2(-step, -712f), small, MenuStyle.Neutral, menu.main.PP, fontSize: 26);
-        MenuUi.Button(card, "Reset", "RESET", MenuUi.Top, new Vector2(0f, -712f), small, MenuStyle.Neutral, menu.main.ResertLevelProgression, fontSize: 26);
-        MenuUi.Button(card, "Quit", "QUIT", MenuUi.Top, new Vector2(step, -712f), small, MenuStyle.Red, () => OpenQuit(menu), fontSize: 26);
+        var settings = SettingsScreenBuilder.Build(menu.canvas);
+        MenuUi.Button(card, "Settings", "SETTINGS", MenuUi.Top, new Vector2(-1.5f * step, -712f), small, MenuStyle.Neutral, () => settings.Show(), fontSize: 26);
+        MenuUi.Button(card, "Privacy", "PRIVACY", MenuUi.Top, new Vector2(-0.5f * step, -712f), small, MenuStyle.Neutral, menu.main.PP, fontSize: 26);
+        MenuUi.Button(card, "Reset", "RESET", MenuUi.Top, new Vector2(0.5f * step, -712f), small, MenuStyle.Neutral, menu.main.ResertLevelProgression, fontSize: 26);
+        MenuUi.Button(card, "Quit", "QUIT", MenuUi.Top, new Vector2(1.5f * step, -712f), small, MenuStyle.Red, () => OpenQuit(menu), fontSize: 26);
 
         var rig = UiRigs.Attach(root.gameObject, UiRigs.Panel, t => t.hiddenOffset = new Vector2(900f, 0f));
         menu.main.mainMenuWindow = rig;
         menu.mainPanel = root.gameObject;
         Layer(menu, root.gameObject, play.focus, () => OpenQuit(menu));
+        settings.readsBackKey = false;
+        Layer(menu, settings.gameObject, settings.firstOnGeneral, settings.Back);
     }
 
     private static void OpenQuit(Menu menu)

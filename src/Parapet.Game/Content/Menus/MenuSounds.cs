@@ -15,7 +15,7 @@ internal static class MenuSounds
         var players = new AudioSource?[SoundManager.PlayerCount];
         players[SoundManager.MenuMusic] = Player(go.transform, bank.MenuMusic, loop: true, MusicVolume);
         players[SoundManager.ButtonClick] = Player(go.transform, bank.ButtonClick, loop: false, ClickVolume);
-        return go.AddComponent<SoundManager>(m => m.audioSource = players);
+        return go.AddComponent<SoundManager>(m => m.audioSource = SoundChannels.WithMusicChannel(players));
     }
 
     private static AudioSource Player(Transform parent, AudioClip clip, bool loop, float volume) =>

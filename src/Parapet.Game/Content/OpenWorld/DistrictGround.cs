@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.City;
 using Parapet.Game.Content.CourseObjects;
 using Parapet.Game.Course.Prefabs;
 using static Parapet.Game.Content.OpenWorld.OpenWorldColours;
@@ -9,7 +10,8 @@ namespace Parapet.Game.Content.OpenWorld;
 /// <summary>
 /// The ground of an open world: a paved slab whose top is the street level, the roads painted on it (asphalt
 /// with kerbs and a dashed centre line, no collider of their own), and around its edge a ring of tall city
-/// blocks that closes the district in. The backdrop's seed and style pick the blocks' sizes and colours.
+/// blocks that closes the district in. The backdrop's seed picks the blocks' sizes; their facades take the
+/// backdrop's style and two neighbours of it.
 /// </summary>
 public static class DistrictGround
 {
@@ -18,7 +20,7 @@ public static class DistrictGround
     private const float DashGap = 3f;
     private const float RingDepth = 16f;
 
-    public static void Build(Vector3 surfaceCentre, Vector3 size, IEnumerable<(Vector3 From, Vector3 To, float Width)> roads, BuildingStyle ringStyle, int seed)
+    public static void Build(Vector3 surfaceCentre, Vector3 size, IEnumerable<(Vector3 From, Vector3 To, float Width)> roads, string ringStyle, int seed)
     {
         var half = new Vector3(size.X / 2f, 0f, size.Z / 2f);
         SolidBlock.Build("Ground", surfaceCentre - half - new Vector3(0f, size.Y, 0f), surfaceCentre + half, Paving);
@@ -46,10 +48,10 @@ public static class DistrictGround
     }
 
     // Blocks along the four edges, shoulder to shoulder, so the district ends in a wall of buildings.
-    private static void Ring(Vector3 centre, Vector3 size, BuildingStyle style, int seed)
+    private static void Ring(Vector3 centre, Vector3 size, string style, int seed)
     {
         var random = new Random(seed);
-        var colours = style.Colours;
+        string[] facades = [style, "render", style == "concrete" ? "metal" : "brick", "glass"];
         var top = centre.Y;
         var n = 0;
         for (var side = 0; side < 4; side++)
@@ -66,7 +68,12 @@ public static class DistrictGround
                 var mid = t + width / 2f;
                 var at = alongX ? new Vector3(centre.X + mid, top, centre.Z + sign * offset) : new Vector3(centre.X + sign * offset, top, centre.Z + mid);
                 var footprint = alongX ? new Vector3(width, height, RingDepth) : new Vector3(RingDepth, height, width);
-                SolidBlock.Standing($"Skyline{n}", at, footprint, colours[n % colours.Length]);
+                var solid = new GameObject($"Skyline{n}");
+                solid.transform.position = at + new Vector3(0f, height / 2f, 0f);
+                solid.AddComponent<BoxCollider>(c => c.size = footprint);
+                var facade = facades[n % facades.Length];
+                if (!City.BuildingStyles.TryGet(facade, out _)) facade = "render";
+                BuildingBuilder.Build(new BuildingDescription(at, new Vector2(footprint.X, footprint.Z), height, facade, 1000 + n) { detailed = false });
                 t += width;
                 n++;
             }

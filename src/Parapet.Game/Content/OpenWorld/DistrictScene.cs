@@ -1,5 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.City;
+using Parapet.Game.Content.Look;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;
 
@@ -34,7 +36,8 @@ public static partial class DistrictScene
         LayerMask.Define(CourseLayers.Runner, CourseLayers.RunnerName);
         Physics.gravity = new Vector3(0f, course.Gravity, 0f);
         var build = new CourseBuild(course, catalog);
-        catalog.Looks[course.Backdrop.Look].Apply();
+        var sun = catalog.Looks[course.Backdrop.Look].Apply();
+        ApplyTimeOfDay(course.Backdrop, sun);
 
         BuildGround(course, world, catalog);
         BuildBuildings(build);
@@ -80,21 +83,31 @@ public static partial class DistrictScene
             (new Vector3(centre.X, centre.Y, street.From), new Vector3(centre.X, centre.Y, street.To), MainStreetWidth),
         };
         foreach (var r in world.Roads) roads.Add((r.From, r.To, r.Width));
-        DistrictGround.Build(centre, world.Ground.Size, roads, catalog.Styles[course.Backdrop.BuildingStyle], course.Backdrop.Seed);
+        DistrictGround.Build(centre, world.Ground.Size, roads, FacadeStyle(course.Backdrop.BuildingStyle), course.Backdrop.Seed);
     }
 
     /// <summary>The main street's width: the street of the file runs along z through the middle of the ground.</summary>
     public const float MainStreetWidth = 12f;
 
+    // Unseen solid boxes, each dressed by the city's builders in its style's facade; roofs everyone may run on get a lip.
     private static void BuildBuildings(CourseBuild build)
     {
         var course = build.Course;
         var styles = build.Catalog.Styles;
+        var ground = course.OpenWorld!.Ground.Position.Y;
+        var k = 0;
         foreach (var b in course.Buildings)
         {
             // A building hangs down from its roof.
             var half = new Vector3(b.Size.X / 2f, 0f, b.Size.Z / 2f);
-            SolidBlock.Build(b.Id, b.Position - half - new Vector3(0f, b.Size.Y, 0f), b.Position + half, styles[b.Style].Colours[0]);
+            var min = b.Position - half - new Vector3(0f, b.Size.Y, 0f);
+            var max = b.Position + half;
+            var solid = new GameObject(b.Id);
+            solid.transform.position = (min + max) / 2f;
+            solid.AddComponent<BoxCollider>(c => c.size = max - min);
+            var baseY = MathF.Max(min.Y, ground);
+            if (max.Y - baseY > 0.1f)
+                BuildingBuilder.Build(new BuildingDescription(new Vector3(b.Position.X, baseY, b.Position.Z), new Vector2(b.Size.X, b.Size.Z), max.Y - baseY, FacadeStyle(b.Style), k++) { roofEdge = RoofEdge.Lip });
         }
         foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].Colours[0]);
         foreach (var o in course.Objects) build.Catalog.Objects.Build(o.Prefab, o, build);
@@ -144,6 +157,23 @@ public static partial class DistrictScene
             var stations = c.Stations.Select(static s => new ChallengeBuilder.Station(s.Id, s.Position, s.Size)).ToArray();
             district.Challenges.Add(ChallengeBuilder.Build(c.Id, c.Message, c.Assigner, stations, figure));
         }
+    }
+
+    // The course's style names pick a facade; a name the city does not draw gets painted render.
+    private static string FacadeStyle(string courseStyle) =>
+        City.BuildingStyles.TryGet(courseStyle, out _) ? courseStyle : "render";
+
+    /// <summary>The district's time of day (or the one asked for on the command line) on its sun.</summary>
+    private static void ApplyTimeOfDay(CourseBackdrop backdrop, Light sun)
+    {
+        var look = GameHost.Current.GetSystem<LookOptions>();
+        var name = look.timeOfDay ?? backdrop.Look;
+        if (!TimesOfDay.TryGet(name, out var time))
+        {
+            Log.Warning(TimesOfDay.Check(name)!);
+            time = TimesOfDay.Noon;
+        }
+        time.Apply(sun, hazeTop: 0f);
     }
 
     /// <summary>The character who hands out challenges: the hero.</summary>

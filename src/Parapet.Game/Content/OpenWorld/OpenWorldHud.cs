@@ -70,19 +70,19 @@ public static partial class OpenWorldHud
         manual.gameObject.SetActive(true);
         var area = manual.GetComponent<RectTransform>()!;
         area.anchorMax = new Vector2(StickAreaWidth, area.anchorMax.Y);
-        manual.gameObject.AddComponent<KeyboardSteeringManual>();
-        manual.GetComponent<KeyboardSteeringManual>()!.stick = manual;
 
         var instruction = w.Ui.MoveInstruction != null ? w.Ui.MoveInstruction.GetComponent<ControlPrompt>() : null;
         if (instruction != null)
         {
             instruction.mouseText = "DRAG LEFT TO RUN";
-            instruction.keyboardText = "WASD TO RUN";
+            instruction.keyboardText = "TO RUN";
             instruction.gamepadText = "TO RUN";
         }
         var message = w.Ui.LevelFailed != null ? w.Ui.LevelFailed.transform.Find("Card/Message") : null;
         if (message != null) message.gameObject.AddComponent<FailedMessage>(m => m.label = message.GetComponent<Text>());
     }
+
+    private static string KeyName(InputAction action) => ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard);
 
     private static void Hide(Transform canvas, string path)
     {
@@ -95,24 +95,18 @@ public static partial class OpenWorldHud
     {
         var layer = Stretch(w.Canvas, "OpenWorldControls");
         var ui = w.Ui;
+        // The screen itself jumps on the jump action; the button is for the mouse and fingers.
         var jump = ChunkyButton(layer, "JumpButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 110f), new Vector2(220f, 180f), HudStyle.Orange, "JUMP",
             () => ui.playerJump(), w.Devices, fontSize: 54);
-        KeyCap(jump.transform, "SpaceKey", Centre, new Vector2(0f, -124f), "SPACE", 46f);
-        jump.gameObject.AddComponent<ButtonKey>(k =>
-        {
-            k.button = jump;
-            k.key = KeyCode.None;
-            k.padButton = GamepadButton.South;
-        });
+        KeyCap(jump.transform, "JumpKey", Centre, new Vector2(0f, -124f), KeyName(InputAction.Jump), 46f);
 
         var ride = ChunkyButton(layer, "RideButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 360f), new Vector2(220f, 150f), HudStyle.Blue, "RIDE",
             () => { }, w.Devices, fontSize: 50);
-        KeyCap(ride.transform, "EKey", Centre, new Vector2(-128f, 0f), "E", 56f);
+        KeyCap(ride.transform, "RideKey", Centre, new Vector2(-128f, 0f), KeyName(InputAction.Zipline), 56f);
         ride.gameObject.AddComponent<ButtonKey>(k =>
         {
             k.button = ride;
-            k.key = KeyCode.E;
-            k.padButton = GamepadButton.North;
+            k.action = InputAction.Zipline;
         });
         ride.gameObject.SetActive(false);
         ui.ziplineBtn = ride.gameObject;

@@ -1,0 +1,51 @@
+namespace Parapet.Engine;
+
+/// <summary>The named quality levels a player or the command line can pick.</summary>
+public enum QualityLevel
+{
+    Low,
+    Medium,
+    High,
+}
+
+/// <summary>
+/// What the renderer spends per frame at one step of the quality ladder. The ladder goes down one feature at a
+/// time, cheapest loss first: the post pass with the sharp static shadows near the player, then the shadow map's
+/// resolution, then moving shadows (blobs instead).
+/// Baked light (static shadows and ambient occlusion) is made at load and costs nothing per frame, so it stays on.
+/// </summary>
+public readonly record struct RenderQuality(string name, bool postPass, int shadowMapSize, bool staticShadowCasters)
+{
+    /// <summary>Best first.</summary>
+    public static readonly RenderQuality[] Ladder =
+    [
+        new("high", postPass: true, shadowMapSize: 1024, staticShadowCasters: true),
+        new("medium", postPass: false, shadowMapSize: 1024, staticShadowCasters: false),
+        new("medium-low", postPass: false, shadowMapSize: 512, staticShadowCasters: false),
+        new("low", postPass: false, shadowMapSize: 0, staticShadowCasters: false),
+    ];
+
+    /// <summary>Runners cast real shadows from a map; otherwise soft blobs.</summary>
+    public bool dynamicShadows => shadowMapSize > 0;
+
+    /// <summary>The ladder step of a named level.</summary>
+    public static int StepOf(QualityLevel level) => level switch
+    {
+        QualityLevel.High => 0,
+        QualityLevel.Medium => 1,
+        _ => Ladder.Length - 1,
+    };
+
+    /// <summary>"high", "medium" or "low" (any case) to a level; false for anything else.</summary>
+    public static bool TryParse(string text, out QualityLevel level)
+    {
+        foreach (var l in Enum.GetValues<QualityLevel>())
+        {
+            if (!string.Equals(l.ToString(), text, StringComparison.OrdinalIgnoreCase)) continue;
+            level = l;
+            return true;
+        }
+        level = QualityLevel.High;
+        return false;
+    }
+}
