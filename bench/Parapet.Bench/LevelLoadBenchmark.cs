@@ -42,7 +42,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
         var only = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } a1 ? int.Parse(a1) : 0;
         var levels = only > 0 ? [only] : Enumerable.Range(1, SceneList.RooftopLevels).ToArray();
         var sound = true;
-        Console.WriteLine("level  load median  load worst  bytes/frame racing  of it physics step  frames to the flag  bytes, first race");
+        Console.WriteLine("level  load median  load worst  bytes/frame, game  bytes/frame, physics step  frames to the flag  bytes, first race");
         foreach (var level in levels)
         {
             using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
@@ -58,7 +58,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
                 var race = Race(host, phases, level, loads: Loads);
                 var ok = race.Started && race.Frames >= MeasuredFrames && race.Times[race.Times.Count / 2] < LoadBudgetMs && race.Bytes == 0;
                 sound &= ok;
-                Console.WriteLine($"{level,5}  {race.Times[race.Times.Count / 2],8:F1} ms  {race.Times[^1],8:F1} ms  {PerFrame(race.Bytes, race.Frames),18:F1}  {PerFrame(race.StepBytes, race.Frames),19:F1}  {race.Frames,18}  {first.Bytes + first.StepBytes,17}{(ok ? "" : "   <- over budget, allocating or not racing")}");
+                Console.WriteLine($"{level,5}  {race.Times[race.Times.Count / 2],8:F1} ms  {race.Times[^1],8:F1} ms  {PerFrame(race.Bytes, race.Frames),17:F1}  {PerFrame(race.StepBytes, race.Frames),25:F1}  {race.Frames,18}  {first.Bytes + first.StepBytes,17}{(ok ? "" : "   <- over budget, allocating or not racing")}");
             }
             finally
             {
