@@ -21,12 +21,7 @@ public static partial class TestCourse
         host.Scenes.Register(new SceneDefinition { BuildIndex = -1, Name = SceneName, Build = Build });
 
     /// <summary>Reads the course file afresh, so an edited file shows on the next load.</summary>
-    public static void Build(Scene scene)
-    {
-        var load = CourseFiles.Load(FileName, PrefabCatalog.Standard);
-        if (load.Course is { } course) Build(course, PrefabCatalog.Standard);
-        else CourseFaultScreen.Build(load);
-    }
+    public static void Build(Scene scene) => CourseScene.Build(FileName);
 
     /// <summary>Builds a course that loaded without a fault into the scene being built.</summary>
     public static void Build(CourseFile course, PrefabCatalog catalog)

@@ -55,21 +55,22 @@ public class EndFlag : Behaviour
         for (var k = startPos; k < runners; k++)
             distanceFromtheEnd[k].distance = DistanceFinder(distanceFromtheEnd[k].gameObject);
 
-        StableSortByDistance();
+        StableSortByDistance(startPos);
 
         for (var k = startPos; k < distanceFromtheEnd.Count; k++)
             distanceFromtheEnd[k].positionInRace = k + 1;
     }
 
-    // Insertion sort: stable (runners at equal distance keep their previous order) and allocation-free.
-    private void StableSortByDistance()
+    // Insertion sort of the runners still racing, from index `from` on: stable (runners at equal distance keep
+    // their previous order) and allocation-free.
+    private void StableSortByDistance(int from)
     {
         var list = distanceFromtheEnd;
-        for (var k = 1; k < list.Count; k++)
+        for (var k = from + 1; k < list.Count; k++)
         {
             var item = list[k];
             var j = k - 1;
-            while (j >= 0 && list[j].distance > item.distance)
+            while (j >= from && list[j].distance > item.distance)
             {
                 list[j + 1] = list[j];
                 j--;
@@ -128,6 +129,16 @@ public class EndFlag : Behaviour
         }
         else if (other.CompareTag("Enemy"))
         {
+            // A rival that gets here takes the next finishing place, ahead of everyone still racing: across a
+            // wide flag it may cross farther from the flag's centre than a runner behind it is.
+            var meter = other.GetComponent<DistanceMeter>();
+            var at = meter != null ? distanceFromtheEnd.IndexOf(meter) : -1;
+            if (at >= startPos)
+            {
+                distanceFromtheEnd.RemoveAt(at);
+                distanceFromtheEnd.Insert(startPos, meter!);
+                meter!.positionInRace = startPos + 1;
+            }
             startPos++;
             other.SetActive(false);
         }

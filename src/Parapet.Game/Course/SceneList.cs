@@ -6,8 +6,8 @@ namespace Parapet.Game;
 
 /// <summary>
 /// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
-/// rooftop levels in order, 12 and 13 the two open worlds, each built from its course file. Until the levels
-/// exist, every rooftop level is a stand-in; this is the one place that says so.
+/// rooftop levels in order, each from its course file (level01.json … level10.json), 12 and 13 the two open
+/// worlds, each from its course file too (bricks.json, industrial.json).
 /// </summary>
 public static class SceneList
 {
@@ -23,18 +23,29 @@ public static class SceneList
     public const string BricksName = "bricks";
     public const string IndustrialName = "industrial";
 
+    public const int RooftopLevels = LastRooftopLevel - FirstRooftopLevel + 1;
+
     public const string BricksFile = "bricks.json";
     public const string IndustrialFile = "industrial.json";
 
     /// <summary>Scene name of rooftop level <paramref name="number"/> (1–10).</summary>
     public static string LevelName(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Course file of rooftop level <paramref name="number"/> (1–10), e.g. "level03.json".</summary>
+    public static string LevelFile(int number) => "level" + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".json";
+
+    /// <summary>The build index of rooftop level <paramref name="number"/> (1–10).</summary>
+    public static int LevelIndex(int number) => FirstRooftopLevel + number - 1;
+
     public static void Register(GameHost host)
     {
         host.Scenes.Register(StartUp, StartUpName, StartUpScene.Build);
         host.Scenes.Register(MainMenu, MainMenuName, MainMenuScene.Build);
-        for (var index = FirstRooftopLevel; index <= LastRooftopLevel; index++)
-            host.Scenes.Register(index, LevelName(index - FirstRooftopLevel + 1), StandInLevel.Build);
+        for (var number = 1; number <= RooftopLevels; number++)
+        {
+            var level = number;
+            host.Scenes.Register(LevelIndex(number), LevelName(number), _ => RooftopLevel.Build(level));
+        }
         host.Scenes.Register(Bricks, BricksName, _ => DistrictScene.Build(BricksFile));
         host.Scenes.Register(Industrial, IndustrialName, _ => DistrictScene.Build(IndustrialFile));
     }

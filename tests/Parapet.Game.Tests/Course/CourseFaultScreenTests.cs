@@ -27,7 +27,7 @@ public sealed class CourseFaultScreenTests : GameTest
         Host.Scenes.LoadImmediately(Host.Scenes.Resolve("broken")!);
         Host.RunFrames(3);
 
-        var texts = EngineObject.FindObjectsOfType<Text>().ToDictionary(static t => t.gameObject.Name, static t => t.text);
+        var texts = EngineObject.FindObjectsOfType<Text>().Where(static t => t.gameObject.Name != "Label").ToDictionary(static t => t.gameObject.Name, static t => t.text);
         Assert.Equal(CourseFaultScreen.Title, texts["Title"]);
         Assert.Equal(load.Faults.Select(static f => f.ToString()), texts["Faults"].Split('\n'));
         Assert.Contains("broken.json: $.rivals.runners[2].forwardMoveSpeed: must be above 0", texts["Faults"]);
@@ -39,6 +39,26 @@ public sealed class CourseFaultScreenTests : GameTest
         Host.RunFrames(2);
         Assert.True(screen!.IsDestroyed);
         Assert.Equal("broken", SceneManager.GetActiveScene().name);
+        Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.F5, "broken")]
+    [InlineData(KeyCode.Escape, "menu")]
+    public void OnTheFaultScreen_F5LoadsTheFileAgain_AndEscapeGoesBackToTheMainMenu(KeyCode key, string scene)
+    {
+        Host.Scenes.Register(SceneList.MainMenu, "menu", _ => { });
+        Host.Scenes.Register(-1, "broken", _ => CourseScene.Build("no-such-course.json"));
+        Host.Scenes.LoadImmediately(Host.Scenes.Resolve("broken")!);
+        Host.RunFrames(2);
+        Assert.Contains("no-such-course.json: no such file", EngineObject.FindObjectsOfType<Text>().Single(static t => t.gameObject.Name == "Faults").text);
+        Assert.NotNull(EngineObject.FindObjectOfType<Button>());
+
+        var screen = EngineObject.FindObjectOfType<Text>();
+        Host.GetSystem<InputSystem>().TapKey(key);
+        Host.RunFrames(2);
+        Assert.True(screen!.IsDestroyed);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
         Assert.Equal(0, Host.CaughtExceptions);
     }
 

@@ -62,6 +62,28 @@ public sealed class StandingsTests : GameTest
     }
 
     [Fact]
+    public void ARivalCrossingAtTheSideOfAWideFlag_StaysAheadOfARunnerCloserToTheFlagsCentre()
+    {
+        Race(2, 0f, 0f, 0f);
+        var rival = rig.Runners.GetChild(1);
+        rival.position = new Vector3(5f, 0f, 99.5f);
+        Place(0, 97f);
+        Host.RunFrames(1);
+        // The runner, three short of the centre, is closer to it than the rival at the flag's far side.
+        Assert.True(Meter(0).distance < Meter(1).distance);
+
+        flag.Arrive(rival.gameObject);
+        Host.RunFrames(1);
+        Assert.Equal((1, 2, 3), (Meter(1).positionInRace, Meter(0).positionInRace, Meter(2).positionInRace));
+
+        // Still second at the flag, and still measured.
+        Place(0, 99.6f);
+        Host.RunFrames(1);
+        Assert.Equal((1, 2), (Meter(1).positionInRace, Meter(0).positionInRace));
+        Assert.InRange(Meter(0).distance, 0f, 1f);
+    }
+
+    [Fact]
     public void ARivalCrossingFirst_KeepsFirstPlace_AndThePlayerCanBeNoBetterThanSecond()
     {
         Race(2, 0f, 98f, 0f);

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content;
 
 namespace Parapet.Game.Course.Files;
 
 /// <summary>
 /// What a scene shows in place of a race when its course file has a fault: which file, what is wrong with it
-/// and where, and that R loads it again once mended. Every fault also goes to the log.
+/// and where, that F5 or R loads it again once mended, and a way back to the main menu. Every fault also goes
+/// to the log.
 /// </summary>
 public static class CourseFaultScreen
 {
     public const string Title = "This course cannot be loaded";
-    public const string Hint = "Mend the file, then press R to load it again";
+    public const string Hint = "Mend the file, then press F5 or R to load it again";
 
     /// <summary>Faults listed on screen; the log has all of them.</summary>
     public const int MaxShown = 10;
@@ -43,10 +45,15 @@ public static class CourseFaultScreen
         });
 
         Label(panel.transform, "Title", new Vector2(0f, 370f), 100f, 64, TitleColour, TextAnchor.MiddleCenter).text = Title;
-        Label(panel.transform, "Faults", new Vector2(0f, -10f), 620f, 34, Color.white, TextAnchor.UpperLeft).text = Listing(load);
-        Label(panel.transform, "Hint", new Vector2(0f, -380f), 70f, 40, HintColour, TextAnchor.MiddleCenter).text = Hint;
+        Label(panel.transform, "Faults", new Vector2(0f, 20f), 600f, 34, Color.white, TextAnchor.UpperLeft).text = Listing(load);
+        Label(panel.transform, "Hint", new Vector2(0f, -300f), 60f, 40, HintColour, TextAnchor.MiddleCenter).text = Hint;
+        var again = MenuUi.Button(panel.transform, "LoadAgain", "LOAD AGAIN", MenuUi.Centre, new Vector2(-210f, -385f), ButtonSize, MenuStyle.Play, CourseScene.LoadAgain, clickSound: false);
+        MenuUi.Button(panel.transform, "MainMenu", "MAIN MENU", MenuUi.Centre, new Vector2(210f, -385f), ButtonSize, MenuStyle.Neutral, CourseFaultKeys.ToMainMenu, clickSound: false);
         root.AddComponent<TestCourseKeys>();
+        root.AddComponent<CourseFaultKeys>(k => k.firstSelected = again.focus);
     }
+
+    private static readonly Vector2 ButtonSize = new(360f, 96f);
 
     /// <summary>The faults as lines for the screen: the first <see cref="MaxShown"/>, and how many more the log has.</summary>
     public static string Listing(CourseLoad load)

@@ -19,13 +19,16 @@ public sealed class CourseFile
 
     public required CourseBuilding[] Buildings { get; init; }
 
-    public CourseWall[] Walls { get; set; } = [];
+    // The optional lists fall back to empty when the file leaves them out: the generated reader passes a
+    // missing field's null to the initialiser (a null written in the file is still a fault of the reader).
 
-    public CourseObject[] Objects { get; set; } = [];
+    public CourseWall[] Walls { get => walls; init => walls = value ?? []; }
 
-    public CoursePlatform[] Platforms { get; set; } = [];
+    public CourseObject[] Objects { get => objects; init => objects = value ?? []; }
 
-    public CourseCheckpoint[] Checkpoints { get; set; } = [];
+    public CoursePlatform[] Platforms { get => platforms; init => platforms = value ?? []; }
+
+    public CourseCheckpoint[] Checkpoints { get => checkpoints; init => checkpoints = value ?? []; }
 
     public required CourseFlag Flag { get; init; }
 
@@ -35,4 +38,9 @@ public sealed class CourseFile
 
     /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
     public CourseOpenWorld? OpenWorld { get; init; }
+
+    private readonly CourseWall[] walls = [];
+    private readonly CourseObject[] objects = [];
+    private readonly CoursePlatform[] platforms = [];
+    private readonly CourseCheckpoint[] checkpoints = [];
 }
