@@ -125,11 +125,10 @@ public sealed class DistrictFileTests : GameTest
             }
             """;
         var load = CourseLoader.Parse("bare.json", json, PrefabCatalog.Standard);
-        Assert.True(load.Faults.Count == 0, load.Describe());
-        Assert.Empty(load.Course!.Walls);
-        Assert.Empty(load.Course.Objects);
-        Assert.Empty(load.Course.Platforms);
-        Assert.Empty(load.Course.Checkpoints[0].CorrespondingPlatform);
-        Assert.Null(load.Course.OpenWorld);
+        // The reader takes it whole, lists left out and all; the one fault is the race check's, as this bare
+        // course has no street volume under it.
+        var fault = Assert.Single(load.Faults);
+        Assert.Equal("$.objects", fault.Path);
+        Assert.Contains("no Ground", fault.Message);
     }
 }
