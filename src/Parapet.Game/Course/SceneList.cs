@@ -7,7 +7,7 @@ namespace Parapet.Game;
 /// <summary>
 /// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
 /// rooftop levels in order, each from its course file (level01.json … level10.json), 12 and 13 the two open
-/// worlds, each from its course file too (bricks.json, industrial.json).
+/// worlds, each from its district file (bricks.json, industrial.json).
 /// </summary>
 public static class SceneList
 {

@@ -152,4 +152,29 @@ public sealed class DistrictFileTests : GameTest
         var lists = new Dictionary<string, int> { ["roads"] = world.Roads.Length, ["ziplines"] = world.Ziplines.Length, ["levels"] = world.Levels.Length };
         Assert.Equal(0, lists[list]);
     }
+
+    [Fact]
+    public void ACourseWithoutItsOptionalLists_Loads()
+    {
+        var json = """
+            {
+              "name": "Bare", "gravity": -15,
+              "backdrop": { "seed": 0, "look": "noon", "buildingStyle": "brick", "street": { "height": -10, "from": 0, "to": 50 } },
+              "camera": { "offset": [0, 4, -6], "lookOffset": [0, 1, 4], "fieldOfView": 60, "cameraSmoothing": 0.1, "heightSmoothingScale": 1 },
+              "buildings": [ { "id": "roof", "position": [0, 0, 10], "size": [10, 10, 20], "style": "brick" } ],
+              "checkpoints": [ { "id": "cp", "prefab": "Checkpoint", "position": [0, 1, 10], "size": [10, 2, 1] } ],
+              "flag": { "prefab": "FinishFlag", "position": [0, 1, 19], "size": [8, 2, 1] },
+              "runner": { "prefab": "Runner", "position": [0, 0, 1], "forwardMoveSpeed": 6, "strafeSpeed": 4, "upMoveSpeed": 4, "jumpStrength": 8,
+                          "obstaclesJumpStrength": 4, "forwardJumpStrength": 2, "rotationSmoothing": 0.2, "maxJumpableSlopeAngle": 40 },
+              "rivals": { "prefab": "Rival", "names": [], "upMoveSpeed": 4, "raycastMaxDistance": 0.4, "jumpStrength": 8, "obstaclesJumpStrength": 4,
+                          "smoothTranslation": 0.5, "rotationSmoothing": 0.2, "runners": [] }
+            }
+            """;
+        var load = CourseLoader.Parse("bare.json", json, PrefabCatalog.Standard);
+        // The reader takes it whole, lists left out and all; the one fault is the race check's, as this bare
+        // course has no street volume under it.
+        var fault = Assert.Single(load.Faults);
+        Assert.Equal("$.objects", fault.Path);
+        Assert.Contains("no Ground", fault.Message);
+    }
 }

@@ -36,11 +36,11 @@ public sealed class CourseFile
 
     public required CourseRivals Rivals { get; init; }
 
-    /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
-    public CourseOpenWorld? OpenWorld { get; init; }
-
     private readonly CourseWall[] walls = [];
     private readonly CourseObject[] objects = [];
     private readonly CoursePlatform[] platforms = [];
     private readonly CourseCheckpoint[] checkpoints = [];
+
+    /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
+    public CourseOpenWorld? OpenWorld { get; init; }
 }

@@ -92,10 +92,9 @@ public sealed partial class CourseValidator
         CheckRunner(c.Runner);
         CheckRivals(c.Rivals);
         if (c.OpenWorld is { } world) CheckOpenWorld(c, world);
-
-        // Whether the course can be run is asked only of sound values: a bad one would only blur the answer. An
-        // open world is roamed, not run along +z to its flag, so the question is not its.
-        if (faults.Count == 0 && c.OpenWorld is null) CourseReach.Check(c, Fault);
+        // Whether a race can be run is asked only of sound values: a bad one would only blur the answer. A
+        // district is roamed, not raced, so it is not asked.
+        else if (faults.Count == 0) CourseReach.Check(c, Fault);
     }
 
     /// <summary>An object names one of its prefab's kinds when the prefab has kinds, and none otherwise.</summary>
