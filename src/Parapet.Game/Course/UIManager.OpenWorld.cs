@@ -79,6 +79,8 @@ public partial class UIManager
 
     public void ShowConfeti()
     {
+        var raceCamera = FindObjectOfType<CameraControls>();
+        if (raceCamera != null) Show(raceCamera.Confeti, true);
         Show(Show_Confettiparticle, true);
         if (resetValues != null) resetValues.ResetCharacterValues();
     }

@@ -58,6 +58,36 @@ public sealed class DistrictFileTests : GameTest
         Assert.NotNull(EngineObject.FindObjectOfType<Camera>()!.GetComponent<CameraRotate>());
     }
 
+    [Fact]
+    public void WinningATimedLevelInADistrict_SaysSo_AndTheRunnerRoamsOnAfterContinue()
+    {
+        SceneList.Register(Host);
+        Host.Scenes.LoadImmediately(SceneList.Bricks);
+        Host.RunSeconds(0.6f);
+        var ui = UIManager.Instance!;
+        ui.StartGamePressed();
+        ui.StartGame();
+        ui.SelectLevelinOpenWorld();
+        var level = GameManager.Instance!.levels[0];
+        var body = EngineObject.FindObjectOfType<PlayerScript>()!.GetComponent<Rigidbody>()!;
+        foreach (var gate in level.GetComponentsInChildren<CheckPointTrigger>(includeInactive: true))
+        {
+            Assert.True(Host.RunUntil(() => gate.gameObject.activeInHierarchy, 5), $"{gate.gameObject.Name} never woke");
+            body.position = gate.transform.position - new System.Numerics.Vector3(0f, 1.5f, 0f);
+            Assert.True(Host.RunUntil(() => !gate.gameObject.activeSelf, 10), $"{gate.gameObject.Name} was not passed");
+        }
+        Host.RunSeconds(2.1f);
+        var end = ui.endGameWindow!;
+        Assert.True(end.activeSelf);
+        Assert.Equal("LEVEL COMPLETE!", end.GetComponent<OpenWorldEndWindow>()!.heading!.text);
+        Assert.False(ui.ShowTimer!.activeSelf);
+        end.GetComponent<OpenWorldEndWindow>()!.Continue();
+        Assert.False(end.activeSelf);
+        Assert.False(GameManager.Instance.gamePaused);
+        Assert.Equal(1, GameManager.Instance.i);
+        Assert.Equal(SceneList.Bricks, Host.Scenes.ActiveScene.buildIndex);
+    }
+
     private static CourseLoad Parse(string json) => CourseLoader.Parse("district.json", json, PrefabCatalog.Standard);
 
     private static string Edited(string from, string to)
@@ -105,6 +135,22 @@ public sealed class DistrictFileTests : GameTest
         Assert.Contains(Logs.Lines, static l => l.Level == LogLevel.Error && l.Message.Contains("needs an \"openWorld\" section"));
         Assert.Null(EngineObject.FindObjectOfType<PlayerScript>());
         Assert.Equal(0, Host.CaughtExceptions);
+    }
+
+    [Theory]
+    [InlineData("roads")]
+    [InlineData("ziplines")]
+    [InlineData("levels")]
+    public void AnOpenWorldListLeftOut_ReadsAsEmpty(string list)
+    {
+        var from = Bricks.IndexOf($"\"{list}\": [", StringComparison.Ordinal);
+        Assert.True(from > 0);
+        var to = Bricks.IndexOf("\n    ],", from, StringComparison.Ordinal) + "\n    ],".Length;
+        var load = Parse(string.Concat(Bricks.AsSpan(0, from), Bricks.AsSpan(to)));
+        Assert.True(load.Faults.Count == 0, load.Describe());
+        var world = load.Course!.OpenWorld!;
+        var lists = new Dictionary<string, int> { ["roads"] = world.Roads.Length, ["ziplines"] = world.Ziplines.Length, ["levels"] = world.Levels.Length };
+        Assert.Equal(0, lists[list]);
     }
 
     [Fact]

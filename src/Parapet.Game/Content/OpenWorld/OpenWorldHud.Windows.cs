@@ -76,13 +76,13 @@ public static partial class OpenWorldHud
     private static void BuildCharacterPopUp(Wiring w)
     {
         var ui = w.Ui;
-        var (window, card) = Window(w.Canvas, "CharacterSelectionPopUp", new Vector2(780f, 560f), HudStyle.Purple, "NEW RUNNER", out _);
-        var name = Label(card, "Offer", Centre, new Vector2(0f, 80f), new Vector2(720f, 70f), "", 44, HudStyle.Ink, Font.Black);
-        Label(card, "Note", Centre, new Vector2(0f, 22f), new Vector2(720f, 50f), "FOR THIS RUN, AFTER A SHORT VIDEO", 28, HudStyle.Slate, Font.Black);
+        var (window, card) = Window(w.Canvas, "CharacterSelectionPopUp", new Vector2(780f, 620f), HudStyle.Purple, "NEW RUNNER", out _);
+        var name = Label(card, "Offer", Centre, new Vector2(0f, 110f), new Vector2(720f, 70f), "", 44, HudStyle.Ink, Font.Black);
+        Label(card, "Note", Centre, new Vector2(0f, 52f), new Vector2(720f, 50f), "FOR THIS RUN, AFTER A SHORT VIDEO", 28, HudStyle.Slate, Font.Black);
         window.AddComponent<OfferedCharacterName>(o => o.label = name);
-        var take = ChunkyButton(card, "Take", Centre, new Vector2(0f, -70f), Wide, HudStyle.Green, "SWITCH",
+        var take = ChunkyButton(card, "Take", Centre, new Vector2(0f, -50f), Wide, HudStyle.Green, "SWITCH",
             () => ui.WatchRewardVideoToSelectCharacter(), w.Devices, (p, s) => HudIcons.Video(p, s, Color.white));
-        var no = ChunkyButton(card, "No", Centre, new Vector2(0f, -200f), Wide, HudStyle.Slate, "NO THANKS", () => ui.NotSelectTheCharacter(), w.Devices);
+        var no = ChunkyButton(card, "No", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "NO THANKS", () => ui.NotSelectTheCharacter(), w.Devices);
         Focus(window, take, no);
         ui.CharacterSelectionPopUp = window;
     }
