@@ -126,6 +126,16 @@ public sealed class ExecutableTests : IDisposable
         if (args.Contains("--autoplay")) Assert.Contains("race failed: timed out after 100 frames", output);
     }
 
+    [Theory]
+    [InlineData("12")]
+    [InlineData("13")]
+    public void AnOpenWorld_RunsHeadlessFromTheCommandLine_WithoutAnError(string scene)
+    {
+        var (code, output, errors) = GameExecutable.Run(["--headless", "--scene", scene, "--frames", "600", "--data-dir", temp.FullName]);
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        Assert.DoesNotContain("[error]", errors);
+    }
+
     [Fact]
     public void Autoplay_Headless_RacesTheTestCourse_PrintsOneLine_AndExitsZero()
     {

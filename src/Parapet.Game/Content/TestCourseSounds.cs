@@ -11,7 +11,7 @@ public static partial class TestCourse
     internal const float JingleStartVolume = 0.3f;
     internal const float EffectVolume = 1f;
 
-    private static SoundManager BuildSoundManager()
+    internal static SoundManager BuildSoundManager()
     {
         var bank = SoundBank.Shared;
         var go = new GameObject("SoundManager");
@@ -25,7 +25,7 @@ public static partial class TestCourse
         return go.AddComponent<SoundManager>(m => m.audioSource = SoundChannels.WithMusicChannel(players));
     }
 
-    private static void BuildRunnerSounds()
+    internal static void BuildRunnerSounds()
     {
         var bank = SoundBank.Shared;
         var go = new GameObject("PlayerSound");

@@ -1,12 +1,13 @@
 using Parapet.Engine;
 using Parapet.Game.Content;
+using Parapet.Game.Content.OpenWorld;
 
 namespace Parapet.Game;
 
 /// <summary>
 /// The build indices the game loads and what each holds: 0 the start-up scene, 1 the main menu, 2–11 the
 /// rooftop levels in order, each from its course file (level01.json … level10.json), 12 and 13 the two open
-/// worlds. Until the open worlds exist, each is a "coming soon" page; this is the one place that says so.
+/// worlds, each from its district file (bricks.json, industrial.json).
 /// </summary>
 public static class SceneList
 {
@@ -23,6 +24,9 @@ public static class SceneList
     public const string IndustrialName = "industrial";
 
     public const int RooftopLevels = LastRooftopLevel - FirstRooftopLevel + 1;
+
+    public const string BricksFile = "bricks.json";
+    public const string IndustrialFile = "industrial.json";
 
     /// <summary>Scene name of rooftop level <paramref name="number"/> (1–10).</summary>
     public static string LevelName(int number) => "level" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -42,7 +46,7 @@ public static class SceneList
             var level = number;
             host.Scenes.Register(LevelIndex(number), LevelName(number), _ => RooftopLevel.Build(level));
         }
-        host.Scenes.Register(Bricks, BricksName, scene => ComingSoonScene.Build(scene, "BRICKS"));
-        host.Scenes.Register(Industrial, IndustrialName, scene => ComingSoonScene.Build(scene, "INDUSTRIAL"));
+        host.Scenes.Register(Bricks, BricksName, _ => DistrictScene.Build(BricksFile));
+        host.Scenes.Register(Industrial, IndustrialName, _ => DistrictScene.Build(IndustrialFile));
     }
 }

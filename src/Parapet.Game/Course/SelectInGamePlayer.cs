@@ -4,8 +4,7 @@ namespace Parapet.Game;
 
 /// <summary>
 /// A character zone of the open world: a character model standing on the road, never the one the player
-/// already runs as. This part keeps the offered character and its model current; entering the zone opens the
-/// in-game character pop-up, which comes with the open world.
+/// already runs as. Running into it opens the in-game character pop-up with the game paused.
 /// </summary>
 public class SelectInGamePlayer : Behaviour
 {
@@ -28,5 +27,18 @@ public class SelectInGamePlayer : Behaviour
         // The wrap goes to 1, not 0.
         if (Playerindex == players.Length) Playerindex = 1;
         if ((uint)Playerindex < (uint)players.Length && players[Playerindex] != null) players[Playerindex]!.SetActive(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player")) return;
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        ui.PlayerOnRoad = gameObject;
+        ui.characterIndex = Playerindex;
+        if (ui.CharacterSelectionPopUp != null) ui.CharacterSelectionPopUp.SetActive(true);
+        ui.notShowInt = true;
+        OpenWorldZones.HoldRunner(other);
+        ui.PauseGame();
     }
 }

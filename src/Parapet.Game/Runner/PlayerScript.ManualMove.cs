@@ -12,6 +12,7 @@ public partial class PlayerScript
     {
         if (playerRigidbody == null) return;
         var dt = Time.fixedDeltaTime;
+        Vector3? moveTarget = null;
 
         if (canMove)
         {
@@ -48,7 +49,10 @@ public partial class PlayerScript
                 var heading = MathF.Atan2(d.X, d.Z) * Rotations.Rad2Deg;
                 var target = Rotations.Euler(0f, heading, 0f);
                 playerRigidbody.MoveRotation(Quaternion.Slerp(playerRigidbody.rotation, target, dt * 10f));
-                playerRigidbody.MovePosition(playerRigidbody.position + d * forwardMoveSpeed * dt);
+                // Against a wall the stick climbs it rather than pushing the body into it: only the part of the
+                // move along the wall is kept (a body pressed into a wall sinks into it and its rays go blind).
+                if (onFrontWall || onFrontWallSecondary) d = AlongWall(d);
+                moveTarget = playerRigidbody.position + d * forwardMoveSpeed * dt;
             }
             else
             {
@@ -62,8 +66,18 @@ public partial class PlayerScript
             PlaySoundWalk = false;
         }
 
+        var beforeRise = transform.position;
         if (onFrontWall || onFrontWallSecondary) MoveUp();
+        // The body's move is resolved after the rise, so it carries the rise along: pushing into a wall climbs it.
+        if (moveTarget is { } to) playerRigidbody.MovePosition(to + (transform.position - beforeRise));
         UpdateAirTime(dt);
+    }
+
+    private Vector3 AlongWall(Vector3 move)
+    {
+        var ahead = Flat(transform.forward);
+        var into = Vector3.Dot(move, ahead);
+        return into > 0f ? move - ahead * into : move;
     }
 
     private static Vector3 Flat(Vector3 axis)

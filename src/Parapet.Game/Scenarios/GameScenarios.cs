@@ -9,6 +9,10 @@ public static class GameScenarios
     {
         [TestCourseRaceScenario.Name] = TestCourseRaceScenario.Create,
         [TestCourseObjectsScenario.Name] = TestCourseObjectsScenario.Create,
+        [DistrictTourScenario.BricksName] = DistrictTourScenario.Bricks,
+        [DistrictTourScenario.IndustrialName] = DistrictTourScenario.Industrial,
+        [DistrictWanderScenario.BricksName] = DistrictWanderScenario.Bricks,
+        [DistrictWanderScenario.IndustrialName] = DistrictWanderScenario.Industrial,
     };
 
     public static IEnumerable<string> Names => All.Keys.Order(StringComparer.Ordinal);

@@ -43,7 +43,7 @@ public sealed class CourseCheckTests
         var lines = Lines(output);
         Assert.Contains("level01.json: sound", lines);
         Assert.Contains("testcourse.json: sound", lines);
-        Assert.Equal("11 course files, all sound", lines[^1]);
+        Assert.Equal("13 course files, all sound", lines[^1]);
     }
 
     private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);

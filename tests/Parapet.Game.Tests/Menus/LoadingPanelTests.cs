@@ -145,6 +145,7 @@ public sealed class LoadingPanelTests : MenuTest
         Click("Industrial");
         Assert.True(Shown("IndustrialLoading"));
         RunUntilScene(SceneList.Industrial, LoadiingScree.BarTime + 1.5f);
-        Assert.True(Shown("ComingSoon"));
+        Assert.NotNull(EngineObject.FindObjectOfType<AllChallengesManager>());
+        Assert.Equal(0, Host.CaughtExceptions);
     }
 }

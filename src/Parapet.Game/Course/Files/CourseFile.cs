@@ -40,4 +40,7 @@ public sealed class CourseFile
     private readonly CourseObject[] objects = [];
     private readonly CoursePlatform[] platforms = [];
     private readonly CourseCheckpoint[] checkpoints = [];
+
+    /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
+    public CourseOpenWorld? OpenWorld { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Parapet.Game.Course.Files;
 /// unique and references that must lead somewhere. Each fault names the JSON path of the bad field; all of
 /// them are reported, not just the first.
 /// </summary>
-public sealed class CourseValidator
+public sealed partial class CourseValidator
 {
     public const float MaxCoordinate = 100_000f;
     public const float MaxSize = 10_000f;
@@ -91,9 +91,10 @@ public sealed class CourseValidator
 
         CheckRunner(c.Runner);
         CheckRivals(c.Rivals);
-
-        // Whether the course can be run is asked only of sound values: a bad one would only blur the answer.
-        if (faults.Count == 0) CourseReach.Check(c, Fault);
+        if (c.OpenWorld is { } world) CheckOpenWorld(c, world);
+        // Whether a race can be run is asked only of sound values: a bad one would only blur the answer. A
+        // district is roamed, not raced, so it is not asked.
+        else if (faults.Count == 0) CourseReach.Check(c, Fault);
     }
 
     /// <summary>An object names one of its prefab's kinds when the prefab has kinds, and none otherwise.</summary>

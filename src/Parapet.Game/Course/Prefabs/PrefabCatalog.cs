@@ -21,6 +21,10 @@ public sealed class PrefabCatalog
 
     public PrefabTable<CourseObject> Objects { get; } = new();
 
+    public PrefabTable<CourseZipline> Ziplines { get; } = new();
+
+    public PrefabTable<CourseZone> Zones { get; } = new();
+
     public Dictionary<string, Prefab> Effects { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, BuildingStyle> Styles { get; } = new(StringComparer.Ordinal);
@@ -41,6 +45,7 @@ public sealed class PrefabCatalog
         c.Objects.Add(ParapetPrefab.Name, ParapetPrefab.Build);
         CourseObjectPrefabs.AddTo(c);
         GatePrefabs.AddTo(c);
+        OpenWorldPrefabs.AddTo(c);
         foreach (var effect in EffectPrefabs.All) c.Effects.Add(effect.Name, effect);
         foreach (var style in BuildingStyles.All) c.Styles.Add(style.Name, style);
         foreach (var look in CourseLooks.All) c.Looks.Add(look.Name, look);
