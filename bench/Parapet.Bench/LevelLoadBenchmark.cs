@@ -9,7 +9,8 @@ namespace Parapet.Bench;
 /// <summary>
 /// What each rooftop level costs: how long its scene takes to load (file read, checked and built; the median and
 /// the worst of several loads), and the bytes a frame allocates once its race is under way, with the autopilot
-/// running it from a few seconds in to the flag. Each level is raced three times before, in the same host, as
+/// running it from a few seconds in to the flag. Every level is loaded once before anything is timed (the first
+/// loads in a process compile the builders), and each level is raced three times before, in the same host, as
 /// restarts do: what the process and the host make on first use (caches, lazily built tables, lists growing to the race's
 /// size) is made by then; the bytes the first race allocated are shown too. As in the game's allocation tests, the
 /// systems' physics step is counted apart (its bytes are the physics engine's own, with the contact and trigger
@@ -42,6 +43,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
         var only = args.FirstOrDefault(a => int.TryParse(a, out _)) is { } a1 ? int.Parse(a1) : 0;
         var levels = only > 0 ? [only] : Enumerable.Range(1, SceneList.RooftopLevels).ToArray();
         var sound = true;
+        WarmUpTheBuilders(levels);
         Console.WriteLine("level  load median  load worst  bytes/frame, game  bytes/frame, physics step  frames to the flag  bytes, first race");
         foreach (var level in levels)
         {
@@ -71,6 +73,21 @@ public sealed class LevelLoadBenchmark : IBenchmark
     }
 
     private static int races;
+
+    /// <summary>The first loads in a process compile the course and city builders; every level is loaded once before any is timed.</summary>
+    private static void WarmUpTheBuilders(IReadOnlyList<int> levels)
+    {
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = LogLevel.Warning });
+        try
+        {
+            GameScenes.RegisterAll(host);
+            foreach (var level in levels) host.Scenes.LoadImmediately(SceneList.LevelIndex(level));
+        }
+        finally
+        {
+            host.Scenes.LoadImmediately(Empty);
+        }
+    }
 
     private static double PerFrame(long bytes, int frames) => frames > 0 ? (double)bytes / frames : double.NaN;
 

@@ -84,7 +84,7 @@ public sealed class LevelFileTests
         { "\"prefab\": \"Ground\"", "\"prefab\": \"Coin\"", "$.objects", "no Ground under the course" },
         { "\"position\": [0, 0, 0],", "\"position\": [0, 4, 0],", "$.runner.position", "the runner (speed 8) starts on no roof" },
         { "\"forwardMoveSpeed\": 7.4 }", "\"forwardMoveSpeed\": 70 }", "$.rivals.runners[2].forwardMoveSpeed", "must be above 0 and at most 50, is 70" },
-        { "\"look\": \"morning\"", "\"look\": \"midnight\"", "$.backdrop.look", "unknown look \"midnight\"" },
+        { "\"look\": \"morning\"", "\"look\": \"midnight\"", "$.backdrop.look", "unknown look \"midnight\" (known: dusk, morning, night, noon)" },
     };
 
     [Theory]

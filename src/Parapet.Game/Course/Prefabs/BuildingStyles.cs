@@ -18,5 +18,18 @@ public static class BuildingStyles
         new Color(0.78f, 0.74f, 0.68f),
     ]);
 
-    public static IReadOnlyList<BuildingStyle> All { get; } = [Concrete, Brick, Painted];
+    // The city's other facades, by their wall colour.
+    public static readonly BuildingStyle Glass = FromCity("glass");
+
+    public static readonly BuildingStyle Render = FromCity("render");
+
+    public static readonly BuildingStyle Metal = FromCity("metal");
+
+    public static IReadOnlyList<BuildingStyle> All { get; } = [Concrete, Brick, Painted, Glass, Render, Metal];
+
+    private static BuildingStyle FromCity(string name)
+    {
+        Content.City.BuildingStyles.TryGet(name, out var style);
+        return new BuildingStyle(style!.name, [style.wallColor]);
+    }
 }
