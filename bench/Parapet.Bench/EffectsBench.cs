@@ -1,7 +1,7 @@
+using Parapet.Game.Content.Sounds;
 using System.Diagnostics;
 using System.Numerics;
 using Parapet.Engine;
-using Parapet.Engine.Audio.Synthesis;
 using Parapet.Game.Content;
 
 namespace Parapet.Bench;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Parapet.Engine;
-using Parapet.Engine.Storage;
 
 namespace Parapet.Bench;
 

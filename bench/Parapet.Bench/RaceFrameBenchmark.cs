@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Diagnostics;
 using Parapet.Engine;
 using Parapet.Game;

@@ -1,3 +1,4 @@
+using Parapet.Game.Race.Progress;
 using Parapet.Engine;
 using Parapet.Game;
 using Parapet.Game.Race.Replays;

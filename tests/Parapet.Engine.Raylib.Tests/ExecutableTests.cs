@@ -60,9 +60,9 @@ public sealed class ExecutableTests : IDisposable
         var data = Path.Combine(temp.FullName, "data");
         Directory.CreateDirectory(data);
         using var otherGame = how.StartsWith("another", StringComparison.Ordinal)
-            ? Engine.Storage.SystemPreferenceFileSystem.Instance.TryLock(Path.Combine(data, Engine.Storage.PreferenceFile.LockFileName))
+            ? Engine.SystemPreferenceFileSystem.Instance.TryLock(Path.Combine(data, Engine.PreferenceFile.LockFileName))
             : null;
-        if (otherGame is null) Directory.CreateDirectory(Path.Combine(data, Engine.Storage.PreferenceFile.FileName));
+        if (otherGame is null) Directory.CreateDirectory(Path.Combine(data, Engine.PreferenceFile.FileName));
 
         var (code, _, errors) = GameExecutable.Run(["--headless", "--frames", "30", "--data-dir", data]);
 
@@ -75,7 +75,7 @@ public sealed class ExecutableTests : IDisposable
     {
         // Every save fails: its temporary file cannot be written where a folder stands.
         var data = Path.Combine(temp.FullName, "data");
-        Directory.CreateDirectory(Path.Combine(data, Engine.Storage.PreferenceFile.FileName + ".tmp"));
+        Directory.CreateDirectory(Path.Combine(data, Engine.PreferenceFile.FileName + ".tmp"));
 
         var (code, _, errors) = GameExecutable.Run(["--frames", "600", "--data-dir", data], onStarted: _ =>
         {

@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Globalization;
 using System.Text;
 using Parapet.Engine;

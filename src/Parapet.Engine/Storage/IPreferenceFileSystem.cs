@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Storage;
+namespace Parapet.Engine;
 
 /// <summary>
 /// The few file operations the preference file needs. Kept behind an interface so tests can make any

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Storage;
+namespace Parapet.Engine;
 
 /// <summary>
 /// The preference file on disk and its backup. A save writes a temporary file and syncs it, turns the current

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Parapet.Engine.Storage;
+namespace Parapet.Engine;
 
 /// <summary>
 /// The preference file: one header line carrying the format version and a SHA-256 of the rest, then a JSON

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Storage;
+namespace Parapet.Engine;
 
 public enum PreferenceKind : byte { Int, Float, String }
 

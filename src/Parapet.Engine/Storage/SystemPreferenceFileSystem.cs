@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Parapet.Engine.Storage;
+namespace Parapet.Engine;
 
 /// <summary>The real disk.</summary>
 public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem

@@ -40,7 +40,7 @@ public static class GalleryEffectsScene
         runner.AddComponent<GalleryPerformer>(p => p.order = 0);
         var trail = EngineObject.Instantiate(EffectPrefabs.SpeedTrail, runner.transform);
         trail.SetActive(true);
-        var change = runner.GetComponent<Parapet.Game.Menus.ChangeAnimator>()!;
+        var change = runner.GetComponent<ChangeAnimator>()!;
         change.StartCoroutine(change.EnableTrails());
         runner.AddComponent<GalleryCircler>(c => { c.centre = new Vector3(0f, 0f, 6f); c.radius = 2.5f; });
 

@@ -108,7 +108,7 @@ public sealed class GalleryPerformer : Behaviour
     private IEnumerator Showroom()
     {
         rig.runtimeAnimatorController = ShowroomAnimatorController.Shared;
-        var change = GetComponent<Parapet.Game.Menus.ChangeAnimator>();
+        var change = GetComponent<ChangeAnimator>();
         rig.SetInteger(AnimationID, change != null ? change.animationID : order % ShowroomAnimatorController.PoseCount);
         rig.SetTrigger(Selected);
         yield return new WaitForSeconds(holdShowroomSeconds);

@@ -3,7 +3,7 @@ using Parapet.Engine;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Content;
 
 /// <summary>
 /// The race scene of a course file, here the test course ("testcourse.json"): roofs along +Z with parapets at

@@ -7,7 +7,7 @@ using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;
 using CityStyles = Parapet.Game.Content.City.BuildingStyles;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Content;
 
 // The buildings: unseen solid boxes whose tops are the roofs, dressed by the city builders; the free-standing
 // walls, the course objects, and the street far below with the city around it.

@@ -1,7 +1,7 @@
 using Parapet.Engine;
 using Parapet.Game.Content.Hud;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Content;
 
 // The race's in-game screen.
 public static partial class TestCourse

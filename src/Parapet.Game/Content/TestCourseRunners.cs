@@ -1,7 +1,7 @@
 using Parapet.Engine;
 using Parapet.Game.Course.Prefabs;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Content;
 
 // The runner, the rivals under one parent, the rivals' platforms, the checkpoints and the finish, each from its prefab.
 public static partial class TestCourse

@@ -1,7 +1,8 @@
+using Parapet.Game.Content.Sounds;
 using Parapet.Engine;
 using Parapet.Game.Content;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Content;
 
 // The sound manager: one player per sound under it, with the bank's clips. The jingles start quiet and
 // rise while the race music fades under them. The runner's own sounds have a holder of their own.

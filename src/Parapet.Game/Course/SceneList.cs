@@ -1,3 +1,4 @@
+using Parapet.Game.Content.Menus;
 using Parapet.Engine;
 using Parapet.Game.Content;
 using Parapet.Game.Content.OpenWorld;

@@ -1,3 +1,5 @@
+using Parapet.Game.Race.Progress;
+using Parapet.Game.Course.Hud;
 using System.Collections;
 using System.Globalization;
 using Parapet.Engine;

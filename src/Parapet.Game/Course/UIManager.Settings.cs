@@ -1,3 +1,4 @@
+using Parapet.Game.Course.Hud;
 using Parapet.Engine;
 
 namespace Parapet.Game;

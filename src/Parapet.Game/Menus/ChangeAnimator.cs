@@ -2,7 +2,7 @@ using System.Collections;
 using Parapet.Engine;
 using Parapet.Game.Content.Characters;
 
-namespace Parapet.Game.Menus;
+namespace Parapet.Game;
 
 /// <summary>
 /// Sits on every character model: puts the showroom rig on the model in the main menu (scene 0) and

@@ -1,8 +1,8 @@
+using Parapet.Game.Race.Progress;
 using System.Collections;
 using System.Globalization;
 using Parapet.Engine;
 using Parapet.Game.Content.Characters;
-using Parapet.Game.Menus;
 
 namespace Parapet.Game;
 

@@ -1,7 +1,7 @@
+using Parapet.Game.Race.Progress;
 using System.Collections;
 using System.Numerics;
 using Parapet.Engine;
-using Parapet.Game.Menus;
 
 namespace Parapet.Game;
 

@@ -1,5 +1,4 @@
 using Parapet.Engine;
-using Parapet.Game.Menus;
 
 namespace Parapet.Game;
 

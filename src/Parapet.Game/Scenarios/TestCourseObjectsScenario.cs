@@ -1,3 +1,5 @@
+using Parapet.Game.Race.Progress;
+using Parapet.Game.Content;
 using Parapet.Engine;
 
 namespace Parapet.Game.Scenarios;

@@ -1,3 +1,5 @@
+using Parapet.Game.Content;
+using Parapet.Game.Course.Hud;
 using Parapet.Engine;
 
 namespace Parapet.Game.Scenarios;

@@ -1,4 +1,3 @@
-using Parapet.Engine.Audio.Synthesis;
 
 namespace Parapet.Engine.Tests.Audio;
 

@@ -1,4 +1,3 @@
-using Parapet.Engine.Storage;
 
 namespace Parapet.Engine.Tests.Storage;
 

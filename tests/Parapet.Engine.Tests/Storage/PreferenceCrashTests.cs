@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Parapet.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Parapet.Engine.Tests.Storage;

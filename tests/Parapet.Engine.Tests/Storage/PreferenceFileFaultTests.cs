@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Parapet.Engine.Storage;
 
 namespace Parapet.Engine.Tests.Storage;
 

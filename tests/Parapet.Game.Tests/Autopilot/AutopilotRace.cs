@@ -1,3 +1,5 @@
+using Parapet.Game.Content;
+using Parapet.Game.Race.Progress;
 using Parapet.Engine;
 using Parapet.Game.Race.Autopilot;
 

@@ -1,6 +1,5 @@
 using Parapet.Engine;
 using Parapet.Game.Content.Characters;
-using Parapet.Game.Menus;
 
 namespace Parapet.Game.Tests.Characters;
 

@@ -1,3 +1,5 @@
+using Parapet.Game.Content;
+using Parapet.Game.Course.Hud;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Tests.Support;

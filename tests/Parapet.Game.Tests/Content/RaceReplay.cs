@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using Parapet.Engine;
 
 namespace Parapet.Game.Tests.Content;

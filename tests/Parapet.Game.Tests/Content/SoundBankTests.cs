@@ -1,5 +1,5 @@
+using Parapet.Game.Content.Sounds;
 using Parapet.Engine;
-using Parapet.Engine.Audio.Synthesis;
 using Parapet.Game.Content;
 
 namespace Parapet.Game.Tests.Content;

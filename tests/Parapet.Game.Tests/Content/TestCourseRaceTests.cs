@@ -1,3 +1,5 @@
+using Parapet.Game.Course.Hud;
+using Parapet.Game.Content;
 using Parapet.Engine;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;

@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Text;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;

@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Course.Files;

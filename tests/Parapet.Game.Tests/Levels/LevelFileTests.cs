@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Text.RegularExpressions;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;

@@ -1,3 +1,5 @@
+using Parapet.Game.Race.Progress;
+using Parapet.Game.Content.Menus;
 using Parapet.Engine;
 using Parapet.Game.Content;
 using Parapet.Game.Content.Characters;

@@ -1,6 +1,6 @@
+using Parapet.Game.Race.Progress;
 using System.Numerics;
 using Parapet.Engine;
-using Parapet.Game.Menus;
 using Parapet.Game.Tests.Support;
 
 namespace Parapet.Game.Tests.Race;

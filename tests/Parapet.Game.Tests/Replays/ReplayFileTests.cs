@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Numerics;
 using System.Security.Cryptography;
 using Parapet.Game.Race.Replays;

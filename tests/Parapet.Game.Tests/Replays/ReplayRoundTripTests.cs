@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using Parapet.Game.Race.Replays;
 
 namespace Parapet.Game.Tests.Replays;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Parapet.Engine;
-using Parapet.Game.Menus;
 
 namespace Parapet.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>
 /// Attack–decay–sustain–release: rises to 1 over <see cref="attack"/>, falls to <see cref="sustain"/>

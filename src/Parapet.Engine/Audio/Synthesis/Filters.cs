@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>One-pole low-pass: gently removes what is above the cutoff (6 dB per octave).</summary>
 public struct OnePoleLowPass

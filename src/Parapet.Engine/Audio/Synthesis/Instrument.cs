@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>
 /// A simple subtractive voice: an oscillator (optionally doubled and detuned, with a sub-octave),

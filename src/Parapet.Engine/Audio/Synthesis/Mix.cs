@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>Buffer helpers for building clips: adding, fading, levels.</summary>
 public static class Mix

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>Seeded noise: the same seed always gives the same hiss, so every clip is built identically.</summary>
 public struct NoiseGenerator

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 public enum Waveform
 {

@@ -1,4 +1,4 @@
-namespace Parapet.Engine.Audio.Synthesis;
+namespace Parapet.Engine;
 
 /// <summary>A note of a track: where it starts (in steps), its pitch (MIDI number), how long it is held (steps) and how hard it is played.</summary>
 public readonly record struct SequencedNote(int step, float midi, float lengthSteps, float velocity);

@@ -1,7 +1,8 @@
+using Parapet.Game.Race.Progress;
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 // The top bar with the wordmark and the gold counter, the main panel, and the quit dialog.
 public static partial class MainMenuScene

@@ -1,8 +1,9 @@
+using Parapet.Game.Race.Progress;
 using System.Globalization;
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 // Choosing how to play: the mode window, the ten rooftop levels with their padlocks, the two open worlds,
 // and the loading panels that take the player there.

@@ -3,7 +3,7 @@ using Parapet.Engine;
 using Parapet.Game.Content.Characters;
 using Parapet.Game.Content.Effects;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 // The character shop: a card of seventeen character buttons with the buy, watch-video and select buttons,
 // its own display models on the stage, a celebration when a character is bought, and the not-enough-gold note.

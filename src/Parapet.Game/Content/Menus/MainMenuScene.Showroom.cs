@@ -1,9 +1,8 @@
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Content.Characters;
-using Parapet.Game.Menus;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 // The showroom: a strip of seventeen character chips, arrows beside the stage, and a caption card with the
 // unlock button; the unlock confirmation and the two pop-ups.

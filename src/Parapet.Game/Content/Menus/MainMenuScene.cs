@@ -2,7 +2,7 @@ using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Content.Characters;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// Build index 1, the main menu: the chosen character turning on a lit rooftop stage, the gold counter, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>Icons drawn from the built-in shapes: the gold coin, the padlock, arrows and a tick.</summary>
 internal static class MenuIcons

@@ -1,4 +1,4 @@
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>The web pages the menus open, kept as settings in one place rather than in the screens that open them.</summary>
 internal static class MenuLinks

@@ -1,6 +1,7 @@
+using Parapet.Game.Content.Sounds;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>The menu scenes' sound manager: the menu music and the button click (the race sounds stay silent there).</summary>
 internal static class MenuSounds

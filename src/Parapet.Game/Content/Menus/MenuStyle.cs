@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>The menus' look: colours, type sizes and the reference layout every menu canvas scales from.</summary>
 internal static class MenuStyle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// Building blocks of the menu screens: canvases scaled from the 1920×1080 layout, rectangles, rounded

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// Dialogs and pop-ups: a dimmed backdrop that stops clicks, and a card that pops in on "In" and shrinks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// Builds the settings screen on a canvas, hidden: a dimmed backdrop, a card with the two tabs, the settings page

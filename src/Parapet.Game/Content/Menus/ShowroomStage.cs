@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// The showroom's world: a rooftop at dusk with the city behind it, a warm low sun, and a round stage with a

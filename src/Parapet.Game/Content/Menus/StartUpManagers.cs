@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// The start-up scene's long-lived objects: the advert manager, the promotion store (which also moves the

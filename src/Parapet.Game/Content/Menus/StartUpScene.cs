@@ -3,7 +3,7 @@ using Parapet.Engine;
 using Parapet.Game.Content.Characters;
 using Parapet.Game.Content.Effects;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Menus;
 
 /// <summary>
 /// Build index 0, where the game starts: the long-lived managers, a splash that loads for five seconds and

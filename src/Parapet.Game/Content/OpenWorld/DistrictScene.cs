@@ -1,3 +1,4 @@
+using Parapet.Game.Content.Sounds;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Content.City;

@@ -1,3 +1,4 @@
+using Parapet.Game.Course.Hud;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Content.Effects;

@@ -1,7 +1,6 @@
 using Parapet.Engine;
-using Parapet.Engine.Audio.Synthesis;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>Finishing touches shared by the generated sounds.</summary>
 internal static class ClipTools

@@ -1,8 +1,7 @@
 using Parapet.Engine;
-using Parapet.Engine.Audio.Synthesis;
-using static Parapet.Game.Content.ClipTools;
+using static Parapet.Game.Content.Sounds.ClipTools;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>The short sounds: interface, runner actions and course objects.</summary>
 internal static class EffectSounds

@@ -1,8 +1,7 @@
 using Parapet.Engine;
-using Parapet.Engine.Audio.Synthesis;
-using static Parapet.Game.Content.ClipTools;
+using static Parapet.Game.Content.Sounds.ClipTools;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>The music: two seamless loops and the two jingles, written as step patterns.</summary>
 internal static class MusicSounds

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>
 /// Every clip the game plays, made in code when the bank is built (the game ships no recorded

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>Puts a sound manager's music and jingles on the music level; the clicks and boosts stay effects.</summary>
 internal static class SoundChannels

@@ -1,4 +1,4 @@
-namespace Parapet.Game.Content;
+namespace Parapet.Game.Content.Sounds;
 
 /// <summary>The names of the clips the sound bank makes.</summary>
 public static class SoundNames

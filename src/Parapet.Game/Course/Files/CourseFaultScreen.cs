@@ -1,3 +1,4 @@
+using Parapet.Game.Content.Menus;
 using System.Numerics;
 using Parapet.Engine;
 using Parapet.Game.Content;

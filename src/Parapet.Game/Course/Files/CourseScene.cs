@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using Parapet.Engine;
 using Parapet.Game.Course.Prefabs;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// How a HUD button answers the pointer and the keyboard: it swells a little under the pointer, or when

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// A prompt that names the control of the device in use: its label and the glyph beside it (a key cap, a mouse,

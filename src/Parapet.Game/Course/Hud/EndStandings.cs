@@ -1,7 +1,7 @@
 using System.Globalization;
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// The result in the end window: a heading for the player's place, the race time, and the standings, one row

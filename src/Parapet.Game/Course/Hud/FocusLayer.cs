@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// A part of the HUD that takes the keyboard and the gamepad while it is shown (the start hint, the start

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>The device the player last used, so prompts can name its controls.</summary>
 public enum InputDevice

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// What the unsaved-progress pop-up's "yes" does: the pause menu's restart and home buttons both ask it first,

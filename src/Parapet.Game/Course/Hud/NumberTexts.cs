@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>
 /// The texts of a run of whole numbers, made at once, so a label that counts through them (the gold balance

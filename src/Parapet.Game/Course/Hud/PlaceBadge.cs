@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>The player's place during the race, "2ND / 4"; the texts are made once, so a change of place allocates nothing.</summary>
 public class PlaceBadge : Behaviour

@@ -1,4 +1,4 @@
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>Places in a race as the HUD writes them: "1ST", "2ND", "3RD", "4TH" … "11TH", "21ST".</summary>
 public static class Places

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>A window that pops in whenever it is shown, however it was shown (the level-failed and end windows are simply switched on).</summary>
 public class PopInOnEnable : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>The prize of the race in the end window, "+123", once it has been drawn.</summary>
 public class PrizeLabel : Behaviour

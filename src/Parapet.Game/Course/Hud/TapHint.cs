@@ -1,7 +1,7 @@
 using System.Numerics;
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>The hand of the start hint taps, over and over, and each tap sends a ring out under the finger. Real time.</summary>
 public class TapHint : Behaviour

@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Course.Hud;
 
 /// <summary>A dark copy under a label that follows its text, so light text reads over sky and roofs alike.</summary>
 public class TextShadow : Behaviour

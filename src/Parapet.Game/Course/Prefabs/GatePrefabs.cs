@@ -1,3 +1,4 @@
+using Parapet.Game.Content.Sounds;
 using Parapet.Engine;
 using Parapet.Game.Content;
 using Parapet.Game.Content.CourseObjects;

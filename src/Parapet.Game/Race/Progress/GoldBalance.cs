@@ -1,6 +1,6 @@
 using Parapet.Engine;
 
-namespace Parapet.Game;
+namespace Parapet.Game.Race.Progress;
 
 /// <summary>
 /// The saved gold balance ("Gold") changed the one way every caller should: the balance stays within

@@ -1,4 +1,4 @@
-namespace Parapet.Game;
+namespace Parapet.Game.Race.Progress;
 
 /// <summary>
 /// Every key of saved progress in the preference store, with its type and its value when absent. Classes read

@@ -1,3 +1,4 @@
+using Parapet.Game.Race.Progress;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;

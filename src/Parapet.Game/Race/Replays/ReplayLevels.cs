@@ -1,3 +1,4 @@
+using Parapet.Game.Content;
 using System.Reflection;
 using System.Security.Cryptography;
 using Parapet.Game.Course.Files;

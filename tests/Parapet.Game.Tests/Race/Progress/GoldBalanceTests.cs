@@ -1,7 +1,8 @@
+using Parapet.Game.Race.Progress;
 using Parapet.Engine;
 using Parapet.Game.Tests.Support;
 
-namespace Parapet.Game.Tests.Race;
+namespace Parapet.Game.Tests.Race.Progress;
 
 public sealed class GoldBalanceTests : GameTest
 {

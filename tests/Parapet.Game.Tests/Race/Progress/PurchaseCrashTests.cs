@@ -1,11 +1,11 @@
+using Parapet.Game.Race.Progress;
 using System.Diagnostics;
 using System.Globalization;
 using Parapet.CrashWriter;
 using Parapet.Engine;
-using Parapet.Engine.Storage;
 using Xunit.Abstractions;
 
-namespace Parapet.Game.Tests.Race;
+namespace Parapet.Game.Tests.Race.Progress;
 
 /// <summary>
 /// Kills a real game process in the middle of buying characters, at many moments: the saved progress never shows

@@ -1,6 +1,7 @@
+using Parapet.Game.Race.Progress;
 using Parapet.Engine;
 
-namespace Parapet.Game.Tests.Race;
+namespace Parapet.Game.Tests.Race.Progress;
 
 public sealed class SavedKeysTests : IDisposable
 {
