@@ -30,7 +30,9 @@ public sealed class PreferenceConsistencyTests : IDisposable
         host.AddSystem(store);
         var buyer = new GameObject("buyer").AddComponent<Buyer>();
 
+        // Buy until the writer has cut in a few times: on a loaded machine its thread may wait long for a core.
         host.RunFrames(60);
+        for (var frame = 0; frame < 3000 && fs.Written.Count < 5; frame++) host.RunFrames(1);
         buyer.enabled = false;
         host.RunFrames(1);
         Assert.True(await Eventually.Holds(() => store.IsSaved));
@@ -44,6 +46,6 @@ public sealed class PreferenceConsistencyTests : IDisposable
             Assert.True(gold == 1000 - owned, $"saved {gold} gold with {owned} owned");
         }
         Assert.True(new PreferenceFile(folder.Path, log: (_, _) => { }).TryLoad(out var last));
-        Assert.Equal(PreferenceValue.Of(60), last["Owned"]);
+        Assert.Equal(PreferenceValue.Of(buyer.Bought), last["Owned"]);
     }
 }
