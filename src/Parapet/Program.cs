@@ -132,6 +132,8 @@ public static class Program
             return outcome is null ? ScenarioExit(scenarioPlayer) : AutoplayExit(outcome);
         }
 
+        // A replay in the window is watched through the viewer: the devices drive it, the race hears only the recording.
+        var viewer = player is null ? null : new ReplayViewer(host, player);
         var window = new GameWindow(host, new WindowOptions
         {
             Width = options.Windowed?.Width ?? settings.Values.WindowWidth,
@@ -140,7 +142,8 @@ public static class Program
             GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
-            FrameTime = player is null ? null : player.NextFrameTime,
+            Frame = viewer is null ? null : viewer.Frame,
+            DeviceInput = viewer?.Controls,
             Quality = options.Quality,
         });
         try
