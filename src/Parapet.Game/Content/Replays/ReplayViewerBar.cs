@@ -64,7 +64,7 @@ public sealed class ReplayViewerBar
             return at;
         }
         (bar.playFace, bar.playLabel) = bar.Button(panel, "Play", Next(220f), 220f, "PAUSE", HudStyle.Green, ViewerCommand.TogglePause, 0, "SPACE", "A");
-        bar.Button(panel, "Step", Next(160f), 160f, "STEP", Idle, ViewerCommand.Step, 0, ".", "D-PAD ▶");
+        bar.Button(panel, "Step", Next(160f), 160f, "STEP", Idle, ViewerCommand.Step, 0, "PERIOD", "D-PAD RIGHT");
         for (var i = 0; i < ReplayClock.Speeds.Length; i++)
         {
             var last = i == ReplayClock.Speeds.Length - 1;
@@ -86,7 +86,7 @@ public sealed class ReplayViewerBar
         var size = new Vector2(width, 72f);
         HudKit.Rounded(panel, name + "Lip", HudKit.Centre, at + new Vector2(0f, -5f), size, HudStyle.Darker(colour));
         var face = HudKit.Rounded(panel, name, HudKit.Centre, at, size, colour);
-        var text = HudKit.Label(face.transform, "Label", HudKit.Centre, new Vector2(0f, 2f), size, label, 28, Color.white, Font.Black, shadow: true);
+        var text = HudKit.Label(face.transform, "Label", HudKit.Centre, new Vector2(0f, 2f), size, label, label.Length > 4 && width < 120f ? 24 : 28, Color.white, Font.Black, shadow: true);
         buttons.Add((face, command, speed));
         if (keyboard.Length > 0 || gamepad.Length > 0) Hint(panel, new Vector2(at.X, -62f), keyboard, gamepad);
         return (face, text);
@@ -122,21 +122,16 @@ public sealed class ReplayViewerBar
         hints.Add((hint, keyboard, gamepad));
     }
 
-    public static string SpeedName(float speed) => speed switch
-    {
-        0.25f => "×¼",
-        0.5f => "×½",
-        _ => "×" + speed.ToString(CultureInfo.InvariantCulture),
-    };
+    public static string SpeedName(float speed) => "×" + speed.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the clock, the camera, the time played of the whole and which device's keys to show.</summary>
     public void Refresh(ReplayClock clock, bool orbiting, float playedSeconds, float totalSeconds, bool gamepad)
     {
         if (Gone) return;
-        playLabel.text = clock.Paused ? "PLAY" : "PAUSE";
+        SetText(playLabel, clock.Paused ? "PLAY" : "PAUSE");
         playFace.color = clock.Paused ? HudStyle.Green : HudStyle.Orange;
         for (var i = 0; i < speedFaces.Length; i++) speedFaces[i].color = i == clock.SpeedIndex ? Lit : Idle;
-        cameraLabel.text = orbiting ? "CAMERA: ORBIT" : "CAMERA: RACE";
+        SetText(cameraLabel, orbiting ? "CAMERA: ORBIT" : "CAMERA: RACE");
         progress.fillAmount = totalSeconds > 0f ? Math.Clamp(playedSeconds / totalSeconds, 0f, 1f) : 0f;
         var played = (int)(playedSeconds * 10f);
         var total = (int)(totalSeconds * 10f);
@@ -149,6 +144,13 @@ public sealed class ReplayViewerBar
         if (gamepad == gamepadShown) return;
         gamepadShown = gamepad;
         foreach (var (hint, keyboard, pad) in hints) hint.text = gamepad ? pad : keyboard;
+    }
+
+    // The shadow follows its label in the label's Update, which does not run while the replay is paused.
+    private static void SetText(Text label, string text)
+    {
+        label.text = text;
+        if (label.GetComponent<TextShadow>() is { shadow: { } under }) under.text = text;
     }
 
     public void ShowEnd(string outcome, string note)
