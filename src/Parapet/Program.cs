@@ -136,9 +136,10 @@ public static class Program
         var viewer = player is null ? null : new ReplayViewer(host, player);
         var window = new GameWindow(host, new WindowOptions
         {
-            Width = options.Windowed?.Width ?? settings.Values.WindowWidth,
-            Height = options.Windowed?.Height ?? settings.Values.WindowHeight,
-            FullScreen = options.FullScreen || (options.Windowed is null && settings.Values.FullScreen),
+            // A replay's taps land where they did on a screen of the recorded size; it opens at that size.
+            Width = options.Windowed?.Width ?? (replay?.Header is { ScreenWidth: > 0 } h ? h.ScreenWidth : settings.Values.WindowWidth),
+            Height = options.Windowed?.Height ?? (replay?.Header is { ScreenHeight: > 0 } v ? v.ScreenHeight : settings.Values.WindowHeight),
+            FullScreen = options.FullScreen || (options.Windowed is null && replay is null && settings.Values.FullScreen),
             GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
