@@ -95,6 +95,31 @@ public sealed class BestTimeGhostTests : IDisposable
     }
 
     [Fact]
+    public void TheDelta_AtEachCheckpoint_IsTheRaceTimeThereAgainstTheBestsTimeThere()
+    {
+        // The same race against a best whose checkpoint k was reached 0.5 + 0.25·k s later.
+        var best = Best.Value;
+        KeepBest(new Replay
+        {
+            Header = best.Header,
+            FrameTimes = best.FrameTimes,
+            FirstInput = best.FirstInput,
+            Inputs = best.Inputs,
+            Steps = best.Steps,
+            Checkpoints = best.Checkpoints.Select((c, k) => c with { RaceTime = c.RaceTime + 0.5f + 0.25f * k }).ToArray(),
+            RaceStartStep = best.RaceStartStep,
+            Outcome = best.Outcome,
+        });
+
+        var race = Run(seed: 5, showGhost: true);
+
+        Assert.True(race.Outcome is { Finished: true }, race.Outcome?.Line);
+        Assert.Equal(best.Checkpoints.Length, race.AtCheckpoints.Count);
+        foreach (var (k, _, _, delta) in race.AtCheckpoints) Assert.Equal(DeltaTexts.For(-(0.5f + 0.25f * k)), delta);
+        Assert.Equal("-0.50 s", race.AtCheckpoints[0].Delta);
+    }
+
+    [Fact]
     public void AnotherRace_IsAheadOrBehindTheGhost_AndASlowerOneDoesNotReplaceTheBest()
     {
         var best = Best.Value;
