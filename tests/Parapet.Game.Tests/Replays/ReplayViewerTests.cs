@@ -104,6 +104,67 @@ public sealed class ReplayViewerTests
         Assert.Equal(0, rerun.CaughtExceptions);
     }
 
+    [Fact]
+    public void ItsKeysGamepadAndBarButtons_WorkTheClockAndTheCamera()
+    {
+        static System.Numerics.Vector2 CentreOf(string button)
+        {
+            var canvas = EngineObject.FindObjectsOfType<Canvas>().Single(c => c.gameObject.Name == "ReplayViewer");
+            var p = canvas.transform.FindDeep(button)!.position;
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+
+        var seen = new List<string>();
+        var watched = ReplayRace.Watch(Recorded.Value, (v, shown) =>
+        {
+            var c = v.Controls;
+            var clock = $"{(v.Clock.Paused ? "paused" : "playing")} x{ReplayClock.Speeds[v.Clock.SpeedIndex]}{(v.Orbit.Active ? " orbit" : "")}";
+            switch (shown)
+            {
+                case 2:
+                    Assert.Equal((ViewerCommand.TogglePause, 0), v.Bar!.CommandAt(CentreOf("Play")));
+                    c.MouseMove(CentreOf("Play"));
+                    c.MouseButtonDown(0);
+                    break;
+                case 3:
+                    seen.Add(clock);
+                    c.MouseButtonUp(0);
+                    c.TapKey(KeyCode.Space);
+                    break;
+                case 4:
+                    seen.Add(clock);
+                    c.TapKey(KeyCode.Alpha5);
+                    break;
+                case 5:
+                    seen.Add(clock);
+                    c.MouseMove(CentreOf("Speed0"));
+                    c.MouseButtonDown(0);
+                    c.MouseButtonUp(0);
+                    break;
+                case 6:
+                    seen.Add(clock);
+                    c.SetGamepad(new GamepadState { connected = true, buttons = 1u << (int)GamepadButton.RightShoulder });
+                    break;
+                case 7:
+                    seen.Add(clock);
+                    c.SetGamepad(new GamepadState { connected = true, buttons = 1u << (int)GamepadButton.North });
+                    break;
+                case 8:
+                    seen.Add(clock);
+                    c.SetGamepad(new GamepadState { connected = true });
+                    c.TapKey(KeyCode.Escape);
+                    break;
+            }
+            return shown < 20;
+        });
+
+        Assert.Equal(["paused x1", "playing x1", "playing x4", "playing x0.25", "playing x0.5", "playing x0.5 orbit"], seen);
+        // Escape ended the viewer at once, and the race kept to its recording throughout.
+        Assert.InRange(watched.ShownFrames, 9, 10);
+        Assert.Null(watched.DivergedAtStep);
+        Assert.Equal(0, watched.CaughtExceptions);
+    }
+
     [Theory]
     [InlineData(new[] { "play" }, false, 2)]
     [InlineData(new[] { "pause" }, true, 2)]
