@@ -73,7 +73,11 @@ public sealed class BestTimeGhosts : EngineSystem
             return null;
         }
         // A ghost of another version of the level would run through walls that have moved.
-        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, ReplayLevels.HashOf(levelName)) is not null) return null;
+        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, ReplayLevels.HashOf(levelName)) is { } why)
+        {
+            Log.Info($"The best time's ghost is not shown: {why}");
+            return null;
+        }
         return replay.Outcome is { Finished: true } ? replay : null;
     }
 
@@ -81,6 +85,8 @@ public sealed class BestTimeGhosts : EngineSystem
     {
         checkpointsShown = recorder.CheckpointCount;
         DeltaTexts.Prepare();
+        // The HUD's canvas, found before the ghost brings its own tag's.
+        var canvas = EngineObject.FindObjectOfType<Canvas>();
         var go = new GameObject("Ghost");
         var manager = GameManager.Instance;
         Animator? rig = null;
@@ -99,7 +105,7 @@ public sealed class BestTimeGhosts : EngineSystem
             g.rig = rig;
             g.racedSteps = recorder.RaceSteps;
         });
-        var canvas = EngineObject.FindObjectOfType<Canvas>();
+        GhostLook.Tag(go);
         if (canvas != null)
         {
             delta = HudKit.Label(canvas, "GhostDelta", HudKit.Top, new System.Numerics.Vector2(0f, -300f), new System.Numerics.Vector2(500f, 90f), "", 64, Ahead);
