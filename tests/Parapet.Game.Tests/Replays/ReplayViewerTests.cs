@@ -193,4 +193,20 @@ public sealed class ReplayViewerTests
         clock.Advance(4f / 60f);
         Assert.Equal(!paused, clock.TakeFrame(1f / 60f));
     }
+
+    [Fact]
+    public void AStalledScreen_OwesAtMostATenthOfASecondOfTheSpeed_NotTheWholeStall()
+    {
+        var clock = new ReplayClock();
+        clock.SetSpeed(4);
+        for (var i = 0; i < 10; i++) clock.Advance(1f);
+
+        var frames = 0;
+        while (clock.TakeFrame(1f / 60f)) frames++;
+
+        // A tenth of a second at ×4 is 24 recorded frames; the next shown frame owes afresh.
+        Assert.InRange(frames, 23, 25);
+        clock.Advance(1f / 60f);
+        Assert.True(clock.TakeFrame(1f / 60f));
+    }
 }

@@ -9,7 +9,7 @@ public sealed class ReplayClock
 {
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
 
-    /// <summary>Shown time taken at most from one shown frame: a stall does not make the replay race to catch up.</summary>
+    /// <summary>Shown time owed at most: a stall or a slow machine does not make the replay race to catch up.</summary>
     private const float LongestShownFrame = 0.1f;
 
     private const int NormalSpeed = 2;
@@ -62,7 +62,8 @@ public sealed class ReplayClock
     public void Advance(float shownSeconds)
     {
         if (Paused || !float.IsFinite(shownSeconds) || shownSeconds <= 0f) return;
-        owed += MathF.Min(shownSeconds, LongestShownFrame) * Speed;
+        // What a slow machine could not run is let go, not saved up.
+        owed = MathF.Min(owed + MathF.Min(shownSeconds, LongestShownFrame) * Speed, LongestShownFrame * Speed);
     }
 
     /// <summary>Whether the next recorded frame, <paramref name="recordedSeconds"/> long, is due now; if so it is taken from what is owed.</summary>

@@ -14,8 +14,8 @@ namespace Parapet.Game.Race.Replays;
 /// </summary>
 public sealed class ReplayViewer
 {
-    /// <summary>At ×4 a slow machine's shown frame may owe a few; more than this and the replay slows instead.</summary>
-    private const int MostFramesPerShown = 16;
+    /// <summary>More than the clock ever owes (a tenth of a second at ×4); a guard, not a pace.</summary>
+    private const int MostFramesPerShown = 32;
 
     /// <summary>Before the start a frame may hold no physics step; a step runs frames until one has run, up to this many.</summary>
     private const int MostFramesPerStep = 120;
