@@ -26,6 +26,7 @@ public sealed class ReplayViewerBar
     private RectTransform panel = null!;
     private Text playLabel = null!;
     private Image playFace = null!;
+    private Image? playLip;
     private Text cameraLabel = null!;
     private Text time = null!;
     private Image progress = null!;
@@ -64,6 +65,7 @@ public sealed class ReplayViewerBar
             return at;
         }
         (bar.playFace, bar.playLabel) = bar.Button(panel, "Play", Next(220f), 220f, "PAUSE", HudStyle.Green, ViewerCommand.TogglePause, 0, "SPACE", "A");
+        bar.playLip = panel.transform.Find("PlayLip")?.GetComponent<Image>();
         bar.Button(panel, "Step", Next(160f), 160f, "STEP", Idle, ViewerCommand.Step, 0, "PERIOD", "D-PAD RIGHT");
         for (var i = 0; i < ReplayClock.Speeds.Length; i++)
         {
@@ -130,6 +132,7 @@ public sealed class ReplayViewerBar
         if (Gone) return;
         SetText(playLabel, clock.Paused ? "PLAY" : "PAUSE");
         playFace.color = clock.Paused ? HudStyle.Green : HudStyle.Orange;
+        if (playLip != null) playLip.color = HudStyle.Darker(playFace.color);
         for (var i = 0; i < speedFaces.Length; i++) speedFaces[i].color = i == clock.SpeedIndex ? Lit : Idle;
         SetText(cameraLabel, orbiting ? "CAMERA: ORBIT" : "CAMERA: RACE");
         progress.fillAmount = totalSeconds > 0f ? Math.Clamp(playedSeconds / totalSeconds, 0f, 1f) : 0f;
