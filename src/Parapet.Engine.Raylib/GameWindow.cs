@@ -67,7 +67,7 @@ public sealed class GameWindow
 
             GamepadMappings.Load(options.GamepadMappingsFile);
             if (options.FullScreen) RL.ToggleBorderlessWindowed();
-            inputFeed = new RaylibInputFeed(host.GetSystem<InputSystem>());
+            inputFeed = new RaylibInputFeed(options.DeviceInput ?? host.GetSystem<InputSystem>());
             renderer = new WorldRenderer();
             host.AddSystem(renderer);
             Quality = new QualityGovernor(fixedStep: options.Quality is { } q ? RenderQuality.StepOf(q) : null);
@@ -112,9 +112,9 @@ public sealed class GameWindow
             }
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
-            if (options.FrameTime is { } pace) dt = pace(dt);
             RL.BeginDrawing();
-            host.RunFrame(dt, dt);
+            if (options.Frame is { } frame) frame(dt);
+            else host.RunFrame(dt, dt);
             Frame++;
             var last = options.MaxFrames is { } max && Frame >= max;
             if (last && options.ScreenshotPath is { } path)

@@ -29,6 +29,12 @@ public sealed record WindowOptions
     /// <summary>Save the last frame (<see cref="MaxFrames"/>) here as a PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Given the frame's measured time, the time the frame runs for (a replay runs its recorded frame times); null runs the measured time.</summary>
-    public Func<float, float>? FrameTime { get; init; }
+    /// <summary>
+    /// Runs the host for one shown frame, given the measured time, and draws it (a replay viewer runs recorded
+    /// frames, none or several); null runs one host frame of the measured time.
+    /// </summary>
+    public Action<float>? Frame { get; init; }
+
+    /// <summary>Where the keyboard, mouse and gamepad go; null: the host's own input.</summary>
+    public InputSystem? DeviceInput { get; init; }
 }

@@ -44,7 +44,7 @@ public static class CommandLine
         "record the race (on the test course unless --scene says otherwise) to a replay file; recording and playing back use the default controls", "needs a file name");
 
     private static readonly Option<string?> Replay = Text("--replay", "FILE",
-        "play a recorded race back, with its own level, seed and character (headless: prints how the race ended; exit 0 when it finished as recorded)",
+        "play a recorded race back, with its own level, seed and character; in the window it can be paused, stepped, slowed or sped up and watched from any angle (headless: prints how the race ended; exit 0 when it finished as recorded)",
         "needs a file name");
 
     private static readonly Option<string?> DataDirectory = Text("--data-dir", "DIR",

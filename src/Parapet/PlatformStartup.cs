@@ -6,7 +6,8 @@ namespace Parapet;
 
 /// <summary>
 /// Gives the host its simulated platform services: the settings file of the config folder, then the command line
-/// over it. Without a window nobody can close an advert or answer the consent form, so they never wait on anyone.
+/// over it. Without a window, or in a replay being watched, nobody closes an advert or answers the consent form, so
+/// they never wait on anyone.
 /// </summary>
 internal static class PlatformStartup
 {
@@ -45,7 +46,8 @@ internal static class PlatformStartup
             FillRate = options.AdFill ?? settings.FillRate,
             LoadDelaySeconds = options.AdDelay is { } delay ? (float)delay : settings.LoadDelaySeconds,
             Faults = faults,
-            Viewer = options.Headless ? ScreenViewer.Nobody : ScreenViewer.Person,
+            // A replay watched is the race as it was re-simulated headless: its adverts close by themselves.
+            Viewer = options.Headless || options.ReplayPath is not null ? ScreenViewer.Nobody : ScreenViewer.Person,
         };
     }
 }

@@ -1,3 +1,4 @@
+using Parapet.Game.Race.Replays.Viewer;
 using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
@@ -132,15 +133,19 @@ public static class Program
             return outcome is null ? ScenarioExit(scenarioPlayer) : AutoplayExit(outcome);
         }
 
+        // A replay in the window is watched through the viewer: the devices drive it, the race hears only the recording.
+        var viewer = player is null ? null : new ReplayViewer(host, player);
         var window = new GameWindow(host, new WindowOptions
         {
-            Width = options.Windowed?.Width ?? settings.Values.WindowWidth,
-            Height = options.Windowed?.Height ?? settings.Values.WindowHeight,
-            FullScreen = options.FullScreen || (options.Windowed is null && settings.Values.FullScreen),
+            // A replay's taps land where they did on a screen of the recorded size; it opens at that size.
+            Width = options.Windowed?.Width ?? (replay?.Header is { ScreenWidth: > 0 } h ? h.ScreenWidth : settings.Values.WindowWidth),
+            Height = options.Windowed?.Height ?? (replay?.Header is { ScreenHeight: > 0 } v ? v.ScreenHeight : settings.Values.WindowHeight),
+            FullScreen = options.FullScreen || (options.Windowed is null && replay is null && settings.Values.FullScreen),
             GamepadMappingsFile = Path.Combine(folders.Config, GamepadMappingsFileName),
             MaxFrames = options.FramesToRun,
             ScreenshotPath = options.ScreenshotPath,
-            FrameTime = player is null ? null : player.NextFrameTime,
+            Frame = viewer is null ? null : viewer.Frame,
+            DeviceInput = viewer?.Controls,
             Quality = options.Quality,
         });
         try

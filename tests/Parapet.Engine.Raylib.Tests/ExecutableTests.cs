@@ -205,4 +205,26 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("replay race.replay: damaged", errors);
     }
+
+    [DisplayFact]
+    public void AReplayInTheWindow_OpensAtItsRecordedSize_WithTheViewersBarAlongTheBottom()
+    {
+        var file = Path.Combine(temp.FullName, "race.replay");
+        var (code, output, errors) = GameExecutable.Run(["--headless", "--autoplay", "--record", file, "--data-dir", temp.FullName]);
+        Assert.True(code == 0, $"exit {code}: {output} {errors}");
+        // The player's own window size is another shape; a replay keeps to the one it was recorded on.
+        var config = Path.Combine(temp.FullName, "config");
+        Directory.CreateDirectory(Path.Combine(config, "parapet"));
+        File.WriteAllText(Path.Combine(config, "parapet", "settings.json"), "{ \"windowSize\": \"1024x768\" }");
+        var png = Path.Combine(temp.FullName, "viewer.png");
+
+        (code, _, errors) = GameExecutable.Run(["--replay", file, "--mute", "--screenshot", png, "--frames", "20", "--data-dir", temp.FullName],
+            info => info.Environment["XDG_CONFIG_HOME"] = config);
+
+        Assert.True(code == 0, errors);
+        var img = PngPixels.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        // The bar's dark panel spans the bottom, between its title and its progress track.
+        Assert.True(img.Share(240, 590, 320, 606, c => c.R < 70 && c.G < 70 && c.B < 90) > 0.9f, "no control bar along the bottom");
+    }
 }

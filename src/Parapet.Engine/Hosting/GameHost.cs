@@ -43,7 +43,10 @@ public sealed class GameHost : IDisposable
 
     public GameClock Time { get; }
 
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>Starts the host's random numbers afresh from <paramref name="seed"/> (a replay played again from its start).</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     public LogRouter Logs { get; }
 
@@ -124,7 +127,13 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float frameTime) => RunFrame(frameTime, frameTime);
 
     /// <summary>One frame of <paramref name="frameTime"/> seconds (clipped to the clock's maximum); <paramref name="realElapsed"/> feeds real-time waits.</summary>
-    public void RunFrame(float frameTime, float realElapsed)
+    public void RunFrame(float frameTime, float realElapsed) => RunFrame(frameTime, realElapsed, draw: true);
+
+    /// <summary>
+    /// One frame, drawn or not: several frames shown as one (a replay played fast) draw only the last, through
+    /// <see cref="Redraw"/>.
+    /// </summary>
+    public void RunFrame(float frameTime, float realElapsed, bool draw)
     {
         MakeCurrent();
         var steps = Time.BeginFrame(frameTime, realElapsed);
@@ -155,14 +164,21 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunLateUpdate();
         foreach (var s in systemOrder) Guard(s, static x => x.AfterLateUpdate());
 
-        try { Render?.Invoke(); }
-        catch (Exception e) { Lifecycle.Report("renderer", e); }
+        if (draw) Redraw();
 
         Destroyer.ProcessEndOfFrame();
         Scenes.ApplyPendingLoad();
         Objects.Compact();
         Lifecycle.Compact();
         foreach (var s in systemOrder) Guard(s, static x => x.EndFrame());
+    }
+
+    /// <summary>Draws the world as it stands, outside a frame (a paused replay): nothing runs, nothing moves.</summary>
+    public void Redraw()
+    {
+        MakeCurrent();
+        try { Render?.Invoke(); }
+        catch (Exception e) { Lifecycle.Report("renderer", e); }
     }
 
     // Slots of HostScoped references: one number per declared reference, process-wide; the values are this host's.

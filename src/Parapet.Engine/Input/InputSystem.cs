@@ -150,6 +150,16 @@ public sealed partial class InputSystem : EngineSystem
 
     // ----- Latching -----
 
+    /// <summary>
+    /// Takes the events injected so far as a new frame, for an input state the host does not run: the devices
+    /// of a window whose game plays recorded input (a replay viewer's own controls). The host gives the clock.
+    /// </summary>
+    public void LatchDetached(GameHost host)
+    {
+        Host ??= host;
+        BeginFrame();
+    }
+
     protected internal override void BeginFrame()
     {
         Array.Clear(keyDown);

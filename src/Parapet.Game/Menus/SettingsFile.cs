@@ -87,6 +87,7 @@ public static class SettingsFile
             w.WriteBoolean("reducedCameraMotion", v.ReducedCameraMotion);
             w.WriteString("invertCamera", InvertName(v.InvertCamera));
             w.WriteBoolean("adverts", v.Adverts);
+            w.WriteBoolean("ghost", v.Ghost);
             w.WriteStartObject("bindings");
             foreach (var action in InputActions.All)
             {
@@ -152,6 +153,9 @@ public static class SettingsFile
                     break;
                 case "adverts":
                     if (Flag(e, p.Name, fault) is { } ads) v = v with { Adverts = ads };
+                    break;
+                case "ghost":
+                    if (Flag(e, p.Name, fault) is { } ghost) v = v with { Ghost = ghost };
                     break;
                 case "bindings":
                     if (e.ValueKind == JsonValueKind.Object) ReadBindings(e, bindings, fault);

@@ -92,6 +92,8 @@ public static class SettingsOptions
         available = s => s.AdvertsAvailable,
     };
 
+    public static readonly SettingsOption Ghost = Switch("BEST-TIME GHOST", v => v.Ghost, (v, x) => v with { Ghost = x });
+
     public static readonly (string Heading, SettingsOption[] Options)[] LeftColumn =
     [
         ("SOUND", [MasterVolume, MusicVolume, EffectsVolume, Mute]),
@@ -102,6 +104,7 @@ public static class SettingsOptions
     [
         ("CAMERA", [ReducedMotion, InvertCamera]),
         ("ADVERTS", [Adverts]),
+        ("RACE", [Ghost]),
     ];
 
     /// <summary>

@@ -11,7 +11,7 @@ public enum CameraInvert
 
 /// <summary>
 /// The player's settings besides the controls (those live in the input's action map): sound levels, the window,
-/// the interface size, camera comfort and adverts. Levels and sizes are kept in their ranges by <see cref="Clamped"/>.
+/// the interface size, camera comfort, adverts and the best-time ghost. Levels and sizes are kept in their ranges by <see cref="Clamped"/>.
 /// </summary>
 public sealed record SettingsValues
 {
@@ -37,6 +37,9 @@ public sealed record SettingsValues
 
     /// <summary>Whether the simulated advert network serves adverts.</summary>
     public bool Adverts { get; init; } = true;
+
+    /// <summary>Whether a race shows the ghost of its level's best time and the time against it.</summary>
+    public bool Ghost { get; init; } = true;
 
     public static readonly SettingsValues Defaults = new();
 

@@ -152,4 +152,33 @@ public sealed class LifecycleTests : IDisposable
         public string Value = "";
         protected internal override void Awake() => OnAwake?.Invoke(this);
     }
+
+    [Fact]
+    public void AFrameRunUndrawn_RunsEverythingButTheDrawing_AndARedrawRunsNothingElse()
+    {
+        var j = new List<string>();
+        Make(j);
+        host.Render += () => j.Add("draw");
+        host.RunFrame(1f / 60f, 1f / 60f, draw: false);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.FixedUpdate", "r.Update", "r.LateUpdate"], j);
+
+        j.Clear();
+        var frame = host.Time.frameCount;
+        host.Redraw();
+        Assert.Equal(["draw"], j);
+        Assert.Equal(frame, host.Time.frameCount);
+    }
+
+    [Fact]
+    public void Reseeding_StartsTheRandomNumbersOverFromThatSeed()
+    {
+        using var fresh = new GameHost(new GameHostOptions { StandardErrorLevel = null, Seed = 7 });
+        var first = Enumerable.Range(0, 5).Select(_ => fresh.Random.Next()).ToArray();
+        fresh.Random.Next();
+
+        fresh.Reseed(7);
+
+        Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => fresh.Random.Next()).ToArray());
+        host.MakeCurrent();
+    }
 }

@@ -173,4 +173,25 @@ public sealed class InputSystemTests : IDisposable
         host.RunFrames(1);
         Assert.True(Gamepad.GetButtonUp(GamepadButton.South));
     }
+
+    [Fact]
+    public void ADetachedInput_LatchesItsOwnEvents_AndTheGameReadsNoneOfThem()
+    {
+        var devices = new InputSystem();
+        devices.KeyDown(KeyCode.Space);
+        devices.MouseMove(new Vector2(10f, 20f));
+        host.RunFrames(1);
+        Assert.False(devices.GetKey(KeyCode.Space));
+
+        devices.LatchDetached(host);
+        host.RunFrames(1);
+
+        Assert.True(devices.GetKeyDown(KeyCode.Space));
+        Assert.Equal(new Vector2(10f, 20f), devices.MousePosition);
+        Assert.False(Engine.Input.GetKey(KeyCode.Space));
+        Assert.False(input.MousePresent);
+        devices.LatchDetached(host);
+        Assert.False(devices.GetKeyDown(KeyCode.Space));
+        Assert.True(devices.GetKey(KeyCode.Space));
+    }
 }

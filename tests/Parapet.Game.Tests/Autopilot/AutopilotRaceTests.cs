@@ -67,40 +67,11 @@ public sealed class AutopilotRaceTests : GameTest
         Assert.Equal(0, Host.CaughtExceptions);
     }
 
-    // Reads the thread's allocation counter around the systems' physics step, so its bytes can be taken out.
-    private sealed class StepBytes : EngineSystem
-    {
-        public required bool IsFirst;
-        public required long[] Total;
-        public override int Order => IsFirst ? int.MinValue : int.MaxValue;
-
-        protected override void FixedStep(float dt)
-        {
-            var now = GC.GetAllocatedBytesForCurrentThread();
-            if (IsFirst) Total[1] = now;
-            else Total[0] += now - Total[1];
-        }
-    }
-
     [Fact]
     public void OnceRacing_ItsLookingAndSteeringAllocateNothing()
     {
-        var step = new long[2];
-        Host.AddSystem(new StepBytes { IsFirst = true, Total = step });
-        Host.AddSystem(new StepBytes { IsFirst = false, Total = step });
-        TestCourse.Register(Host);
-        Host.AddSystem(new Autoplay());
-        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
-        // Past the start press, the first gaps, the climb and the corridor's wall.
-        Host.RunFrames(900);
-        Assert.True(GameManager.Instance!.gameStarted);
+        var allocated = RacingAllocations.OnceRacing(Host, []);
 
-        step[0] = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFrames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - step[0];
-
-        Assert.False(GameManager.Instance.gameEnded);
         Assert.Equal(0, allocated);
         Assert.Equal(0, Host.CaughtExceptions);
     }

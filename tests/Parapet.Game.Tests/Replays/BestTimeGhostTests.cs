@@ -20,14 +20,17 @@ public sealed class BestTimeGhostTests : IDisposable
 
     private sealed record Race(RaceOutcome? Outcome, GhostRunner? Ghost, bool GhostInScene, MeshRenderer[] GhostParts, List<(int Checkpoint, int GhostStep, System.Numerics.Vector3 GhostAt, string Delta)> AtCheckpoints);
 
-    private Race Run(int seed, bool showGhost)
+    /// <summary>A race with the ghost setting as given; at frame <paramref name="switchAt"/> the setting flips.</summary>
+    private Race Run(int seed, bool showGhost, int? switchAt = null, Action<int, BestTimeGhosts>? everyFrame = null)
     {
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null, Seed = seed, DataDirectory = data.FullName });
         try
         {
             TestCourse.Register(host);
             host.AddSystem(new Autoplay());
-            var ghosts = new BestTimeGhosts { showGhost = showGhost };
+            var settings = host.GetSystem<SettingsStore>();
+            settings.Set(settings.Values with { Ghost = showGhost });
+            var ghosts = new BestTimeGhosts();
             host.AddSystem(ghosts);
             var reporter = new RaceOutcomeReporter();
             host.AddSystem(reporter);
@@ -36,14 +39,18 @@ public sealed class BestTimeGhostTests : IDisposable
             var runner = EngineObject.FindObjectOfType<PlayerScript>()!;
             var seen = new List<(int, int, System.Numerics.Vector3, string)>();
             Transform? last = null;
+            var frame = 0;
             while (reporter.Outcome is null && !host.QuitRequested)
             {
+                if (frame == switchAt) settings.Set(settings.Values with { Ghost = !settings.Values.Ghost });
                 host.RunFrames(1);
+                everyFrame?.Invoke(++frame, ghosts);
                 if (runner.lastCheckpoint == null || runner.lastCheckpoint == last || ghosts.Ghost is not { } g) continue;
                 last = runner.lastCheckpoint;
                 var (step, at) = (g.Step, g.transform.position);
                 // The time against the best shows as the next step begins.
                 host.RunFrames(1);
+                everyFrame?.Invoke(++frame, ghosts);
                 seen.Add((seen.Count, step, at, ghosts.Delta ?? ""));
             }
             var parts = ghosts.Ghost?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? [];
@@ -89,6 +96,31 @@ public sealed class BestTimeGhostTests : IDisposable
     }
 
     [Fact]
+    public void TheDelta_AtEachCheckpoint_IsTheRaceTimeThereAgainstTheBestsTimeThere()
+    {
+        // The same race against a best whose checkpoint k was reached 0.5 + 0.25·k s later.
+        var best = Best.Value;
+        KeepBest(new Replay
+        {
+            Header = best.Header,
+            FrameTimes = best.FrameTimes,
+            FirstInput = best.FirstInput,
+            Inputs = best.Inputs,
+            Steps = best.Steps,
+            Checkpoints = best.Checkpoints.Select((c, k) => c with { RaceTime = c.RaceTime + 0.5f + 0.25f * k }).ToArray(),
+            RaceStartStep = best.RaceStartStep,
+            Outcome = best.Outcome,
+        });
+
+        var race = Run(seed: 5, showGhost: true);
+
+        Assert.True(race.Outcome is { Finished: true }, race.Outcome?.Line);
+        Assert.Equal(best.Checkpoints.Length, race.AtCheckpoints.Count);
+        foreach (var (k, _, _, delta) in race.AtCheckpoints) Assert.Equal(DeltaTexts.For(-(0.5f + 0.25f * k)), delta);
+        Assert.Equal("-0.50 s", race.AtCheckpoints[0].Delta);
+    }
+
+    [Fact]
     public void AnotherRace_IsAheadOrBehindTheGhost_AndASlowerOneDoesNotReplaceTheBest()
     {
         var best = Best.Value;
@@ -117,6 +149,30 @@ public sealed class BestTimeGhostTests : IDisposable
         var second = Run(seed: 5, showGhost: false);
         Assert.Null(second.Ghost);
         Assert.False(second.GhostInScene);
+    }
+
+    [Fact]
+    public void TheSetting_AppliesAtOnce_MidRace_AndAGhostShownLate_RunsInStepWithTheRace()
+    {
+        KeepBest(Best.Value);
+        var steps = new Dictionary<int, int>();
+        Run(seed: 5, showGhost: true, everyFrame: (f, g) => steps[f] = g.Ghost?.Step ?? -1);
+
+        // Off mid-race: the ghost and its times are gone by the end of that frame.
+        var seenAfterOff = new List<bool>();
+        Run(seed: 5, showGhost: true, switchAt: 900, everyFrame: (f, g) =>
+        {
+            if (f > 900) seenAfterOff.Add(g.Ghost != null || EngineObject.FindObjectOfType<GhostRunner>() != null || g.Delta is not null);
+        });
+        Assert.NotEmpty(seenAfterOff);
+        Assert.DoesNotContain(true, seenAfterOff);
+
+        // On mid-race: the ghost appears where it would have been all along.
+        var lateSteps = new Dictionary<int, int>();
+        Run(seed: 5, showGhost: false, switchAt: 900, everyFrame: (f, g) => lateSteps[f] = g.Ghost?.Step ?? -1);
+        Assert.All(lateSteps.Where(p => p.Key <= 900), p => Assert.Equal(-1, p.Value));
+        Assert.True(steps[1000] > Best.Value.RaceStartStep, "the ghost was not running by frame 1000");
+        foreach (var f in new[] { 901, 950, 1000 }) Assert.Equal(steps[f], lateSteps[f]);
     }
 
     [Fact]

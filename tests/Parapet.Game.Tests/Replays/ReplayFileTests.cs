@@ -130,6 +130,21 @@ public sealed class ReplayFileTests
         else Assert.Contains(expected, why);
     }
 
+    [Theory]
+    [InlineData("testcourse", "testcourse.json")]
+    [InlineData("level1", "level01.json")]
+    [InlineData("level10", "level10.json")]
+    [InlineData("bricks", "bricks.json")]
+    [InlineData("industrial", "industrial.json")]
+    public void EveryLevelOfTheSceneList_IsTiedToItsCourseFile(string scene, string file)
+    {
+        var hash = ReplayLevels.HashOf(scene);
+
+        Assert.Matches("^[0-9a-f]{64}$", hash);
+        Assert.Equal(ReplayLevels.HashOfFile(Path.Combine(Parapet.Game.Course.Files.CourseFiles.Folder, file)), hash);
+        Assert.Equal("", ReplayLevels.HashOf("mainmenu"));
+    }
+
     private static byte[] Damage(byte[] good, string damage)
     {
         const int bodyStart = 10;

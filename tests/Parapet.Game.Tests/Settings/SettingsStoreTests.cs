@@ -30,6 +30,7 @@ public sealed class SettingsStoreTests : GameTest, IDisposable
             TextSize = 1.1f,
             InvertCamera = CameraInvert.Vertical,
             ReducedCameraMotion = true,
+            Ghost = false,
             WindowWidth = 1600,
             WindowHeight = 900,
         });

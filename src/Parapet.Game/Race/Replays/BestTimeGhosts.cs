@@ -8,7 +8,8 @@ namespace Parapet.Game.Race.Replays;
 /// <summary>
 /// Keeps the replay of the best time on each rooftop level in the data folder ("ghosts/LEVEL.replay") and, in
 /// the next race on that level, shows it as a see-through ghost runner in the character it was run with,
-/// with the time against it at each checkpoint. Races are recorded whether or not the ghost is shown.
+/// with the time against it at each checkpoint. The ghost setting shows or hides both at once, mid-race too;
+/// races are recorded whether or not the ghost is shown.
 /// </summary>
 public sealed class BestTimeGhosts : EngineSystem
 {
@@ -27,9 +28,6 @@ public sealed class BestTimeGhosts : EngineSystem
     private Text? delta;
     private float deltaShownUntil;
 
-    /// <summary>The setting: false hides the ghost and its times (best times are still kept).</summary>
-    public bool showGhost = true;
-
     /// <summary>Where the best replays are kept; null keeps none (no data folder).</summary>
     public static string? Folder => Application.persistentDataPath is { Length: > 0 } data ? Path.Combine(data, "ghosts") : null;
 
@@ -39,6 +37,8 @@ public sealed class BestTimeGhosts : EngineSystem
     public string? Delta => delta != null && delta.gameObject.activeSelf ? delta.text : null;
 
     protected override void OnCreated() => Host.AddSystem(recorder);
+
+    private bool ShowGhost => Host.GetSystem<SettingsStore>().Values.Ghost;
 
     /// <summary>The file of a level's best; level names are scene names, but only plain characters reach a path.</summary>
     public static string? PathOf(string levelName)
@@ -60,7 +60,7 @@ public sealed class BestTimeGhosts : EngineSystem
         if (PathOf(scene.name) is not { } path) return;
         level = scene;
         best = LoadBest(path, scene.name);
-        if (best is not null && showGhost) Show(best);
+        if (best is not null && ShowGhost) Show(best);
     }
 
     private static Replay? LoadBest(string path, string levelName)
@@ -73,13 +73,20 @@ public sealed class BestTimeGhosts : EngineSystem
             return null;
         }
         // A ghost of another version of the level would run through walls that have moved.
-        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, ReplayLevels.HashOf(levelName)) is not null) return null;
+        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, ReplayLevels.HashOf(levelName)) is { } why)
+        {
+            Log.Info($"The best time's ghost is not shown: {why}");
+            return null;
+        }
         return replay.Outcome is { Finished: true } ? replay : null;
     }
 
     private void Show(Replay replay)
     {
+        checkpointsShown = recorder.CheckpointCount;
         DeltaTexts.Prepare();
+        // The HUD's canvas, found before the ghost brings its own tag's.
+        var canvas = EngineObject.FindObjectOfType<Canvas>();
         var go = new GameObject("Ghost");
         var manager = GameManager.Instance;
         Animator? rig = null;
@@ -96,8 +103,9 @@ public sealed class BestTimeGhosts : EngineSystem
         {
             g.replay = replay;
             g.rig = rig;
+            g.racedSteps = recorder.RaceSteps;
         });
-        var canvas = EngineObject.FindObjectOfType<Canvas>();
+        GhostLook.Tag(go);
         if (canvas != null)
         {
             delta = HudKit.Label(canvas, "GhostDelta", HudKit.Top, new System.Numerics.Vector2(0f, -300f), new System.Numerics.Vector2(500f, 90f), "", 64, Ahead);
@@ -108,11 +116,33 @@ public sealed class BestTimeGhosts : EngineSystem
     protected override void EndFrame()
     {
         if (level is null) return;
+        FollowSetting();
         ShowDeltas();
         if (delta != null && delta.gameObject.activeSelf && Time.time >= deltaShownUntil) delta.gameObject.SetActive(false);
         if (ended || GameManager.Instance is not { gameEnded: true }) return;
         ended = true;
         KeepIfBest();
+    }
+
+    private void FollowSetting()
+    {
+        if (best is null || ended) return;
+        var show = ShowGhost;
+        if (show && Ghost == null) Show(best);
+        else if (!show && Ghost != null) Hide();
+    }
+
+    private void Hide()
+    {
+        // Gone from this frame's end; the objects themselves go at the next.
+        foreach (var go in new[] { Ghost?.gameObject, delta?.gameObject })
+        {
+            if (go == null) continue;
+            go.SetActive(false);
+            EngineObject.Destroy(go);
+        }
+        Ghost = null;
+        delta = null;
     }
 
     private void ShowDeltas()

@@ -12,10 +12,13 @@ public class GhostRunner : Behaviour
     public Replay? replay;
     public Animator? rig;
 
-    private int racing;
+    /// <summary>Physics steps the race had run when the ghost was shown (the setting switched on mid-race).</summary>
+    public int racedSteps;
+
+    private bool running;
 
     /// <summary>The recorded step the ghost stands at.</summary>
-    public int Step { get; private set; }
+    public int Step => replay is null ? 0 : Math.Clamp(replay.RaceStartStep + Math.Max(0, racedSteps - 1), 0, Math.Max(0, replay.Steps.Length - 1));
 
     protected override void Start() => Place();
 
@@ -23,13 +26,14 @@ public class GhostRunner : Behaviour
     {
         if (GameManager.Instance is { gameStarted: true })
         {
-            if (racing == 0 && rig != null)
+            if (!running && rig != null)
             {
                 rig.SetBool("CanRun", true);
                 rig.SetBool("Grounded", true);
                 rig.SetFloat("RunVal", 1f);
             }
-            racing++;
+            running = true;
+            racedSteps++;
         }
         Place();
     }
@@ -37,7 +41,6 @@ public class GhostRunner : Behaviour
     private void Place()
     {
         if (replay is null || replay.Steps.Length == 0) return;
-        Step = Math.Min(replay.RaceStartStep + Math.Max(0, racing - 1), replay.Steps.Length - 1);
         transform.position = replay.Steps[Step].Position;
     }
 }

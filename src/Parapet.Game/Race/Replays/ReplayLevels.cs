@@ -14,7 +14,17 @@ public static class ReplayLevels
         ?? typeof(ReplayLevels).Assembly.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>The course file a scene is built from, or null for a scene with none.</summary>
-    public static string? CourseFileOf(string scene) => scene == TestCourse.SceneName ? Path.Combine(CourseFiles.Folder, TestCourse.FileName) : null;
+    public static string? CourseFileOf(string scene) => FileNameOf(scene) is { } name ? Path.Combine(CourseFiles.Folder, name) : null;
+
+    private static string? FileNameOf(string scene)
+    {
+        if (scene == TestCourse.SceneName) return TestCourse.FileName;
+        if (scene == SceneList.BricksName) return SceneList.BricksFile;
+        if (scene == SceneList.IndustrialName) return SceneList.IndustrialFile;
+        for (var number = 1; number <= SceneList.RooftopLevels; number++)
+            if (scene == SceneList.LevelName(number)) return SceneList.LevelFile(number);
+        return null;
+    }
 
     /// <summary>SHA-256 of the scene's course file in lower-case hex; empty for a scene with no file or one that cannot be read.</summary>
     public static string HashOf(string scene) => CourseFileOf(scene) is { } path ? HashOfFile(path) : "";

@@ -14,7 +14,7 @@ public sealed class ReplayPlayer(Replay replay) : EngineSystem
     /// <summary>A runner this far from where it was recorded is in another race, not a rounding away.</summary>
     private const float Diverged = 1e-3f;
 
-    private readonly ReplayDriver driver = new(replay);
+    private ReplayDriver driver = new(replay);
     private PlayerScript? runner;
     private int frame;
     private bool started;
@@ -26,6 +26,9 @@ public sealed class ReplayPlayer(Replay replay) : EngineSystem
 
     public bool Done => frame >= replay.FrameCount;
 
+    /// <summary>Physics steps the host has run since the replay started (a viewer's step waits for the next).</summary>
+    public int PhysicsSteps { get; private set; }
+
     /// <summary>The first physics step at which the runner was not where it was recorded; null while it has kept to it.</summary>
     public int? DivergedAtStep => driver.DivergedAt;
 
@@ -34,6 +37,18 @@ public sealed class ReplayPlayer(Replay replay) : EngineSystem
 
     /// <summary>The recorded time of the next frame; once the recording has run out, the host's own frame time.</summary>
     public float NextFrameTime(float otherwise) => frame < replay.FrameCount ? replay.FrameTimes[frame] : otherwise;
+
+    /// <summary>From the start again: the next scene load is the recording's first frame.</summary>
+    public void Rewind()
+    {
+        driver = new ReplayDriver(replay);
+        frame = 0;
+        PhysicsSteps = 0;
+        started = false;
+        runner = null;
+    }
+
+    protected override void FixedStep(float dt) => PhysicsSteps++;
 
     protected override void SceneLoaded(Scene scene)
     {

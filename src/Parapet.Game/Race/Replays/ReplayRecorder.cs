@@ -47,6 +47,9 @@ public sealed class ReplayRecorder : EngineSystem
 
     public ReplayCheckpoint Checkpoint(int index) => checkpoints[index];
 
+    /// <summary>Physics steps recorded since the race started (the start pressed); 0 before it.</summary>
+    public int RaceSteps => raceStartStep < 0 ? 0 : stepCount - raceStartStep;
+
     protected override void SceneLoaded(Scene loaded)
     {
         if (scene is not null && !EveryScene)
