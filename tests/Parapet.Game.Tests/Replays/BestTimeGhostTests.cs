@@ -176,6 +176,30 @@ public sealed class BestTimeGhostTests : IDisposable
     }
 
     [Fact]
+    public void ABestFromAnotherBuildOfTheGame_ShowsNoGhost_ButASlowerRaceDoesNotReplaceIt()
+    {
+        var best = Best.Value;
+        KeepBest(new Replay
+        {
+            Header = best.Header with { GameVersion = best.Header.GameVersion + "-older" },
+            FrameTimes = best.FrameTimes,
+            FirstInput = best.FirstInput,
+            Inputs = best.Inputs,
+            Steps = best.Steps,
+            Checkpoints = best.Checkpoints,
+            RaceStartStep = best.RaceStartStep,
+            Outcome = RaceOutcome.Finish(1, best.Outcome!.Runners, best.Outcome.RaceTime - 5f, best.Outcome.Prize),
+        });
+        var kept = File.ReadAllBytes(BestFile);
+
+        var race = Run(seed: 5, showGhost: true);
+
+        Assert.True(race.Outcome is { Finished: true }, race.Outcome?.Line);
+        Assert.Null(race.Ghost);
+        Assert.Equal(kept, File.ReadAllBytes(BestFile));
+    }
+
+    [Fact]
     public void ADamagedBest_IsPassedOver_AndTheRaceRunsWithoutAGhost()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(BestFile)!);

@@ -23,6 +23,8 @@ public sealed class BestTimeGhosts : EngineSystem
 
     private Scene? level;
     private Replay? best;
+    // The time a new best must beat: the shown ghost's, or a kept ghost's that only another build of the game refused.
+    private float? bestTime;
     private bool ended;
     private int checkpointsShown;
     private Text? delta;
@@ -52,6 +54,7 @@ public sealed class BestTimeGhosts : EngineSystem
     {
         level = null;
         best = null;
+        bestTime = null;
         Ghost = null;
         delta = null;
         ended = false;
@@ -59,12 +62,13 @@ public sealed class BestTimeGhosts : EngineSystem
         if (EngineObject.FindObjectOfType<PlayerScript>() == null || EngineObject.FindObjectOfType<EndFlag>() == null) return;
         if (PathOf(scene.name) is not { } path) return;
         level = scene;
-        best = LoadBest(path, scene.name);
+        best = LoadBest(path, scene.name, out bestTime);
         if (best is not null && ShowGhost) Show(best);
     }
 
-    private static Replay? LoadBest(string path, string levelName)
+    private static Replay? LoadBest(string path, string levelName, out float? bestTime)
     {
+        bestTime = null;
         if (!File.Exists(path)) return null;
         var load = ReplayFile.Load(path);
         if (load.Replay is not { } replay)
@@ -73,7 +77,10 @@ public sealed class BestTimeGhosts : EngineSystem
             return null;
         }
         // A ghost of another version of the level would run through walls that have moved.
-        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, ReplayLevels.HashOf(levelName)) is { } why)
+        var levelHash = ReplayLevels.HashOf(levelName);
+        // A new build of the game refuses the ghost, but on the same course its time still stands.
+        if (replay.Header.LevelHash == levelHash && replay.Outcome is { Finished: true } finished) bestTime = finished.RaceTime;
+        if (ReplayLevels.Refusal(replay.Header, load.File, ReplayLevels.GameVersion, levelHash) is { } why)
         {
             Log.Info($"The best time's ghost is not shown: {why}");
             return null;
@@ -166,7 +173,7 @@ public sealed class BestTimeGhosts : EngineSystem
         var runner = EngineObject.FindObjectOfType<PlayerScript>();
         if (ui == null || runner == null || level is null || PathOf(level.name) is not { } path) return;
         var time = ui.timeElapsed;
-        if (best?.Outcome is { } kept && kept.RaceTime <= time) return;
+        if (bestTime is { } kept && kept <= time) return;
         var meter = runner.GetComponent<DistanceMeter>();
         var flag = EngineObject.FindObjectOfType<EndFlag>();
         var outcome = RaceOutcome.Finish(meter != null ? Math.Max(1, meter.positionInRace) : 1, flag != null ? Math.Max(1, flag.distanceFromtheEnd.Count) : 1, time, 0);
@@ -176,6 +183,7 @@ public sealed class BestTimeGhosts : EngineSystem
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             ReplayFile.Save(path, replay);
             best = replay;
+            bestTime = time;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"A new best time on {level.name}: {time:F2} s"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
