@@ -12,6 +12,7 @@ public sealed class RivalFadeTests : GameTest
 
     private Transform rival = null!;
     private MeshRenderer part = null!;
+    private CanvasGroup tag = null!;
     private RivalFade fade = null!;
 
     // The race camera's usual place: above and behind the runner, tilted down at the roof ahead.
@@ -25,9 +26,11 @@ public sealed class RivalFadeTests : GameTest
             new GameObject("Player", runners) { tag = "Player" };
             rival = new GameObject("Rival", runners) { tag = "Enemy" }.transform;
             rival.position = rivalAt;
+            new GameObject("NameTag", rival).AddComponent<Canvas>(c => c.renderMode = RenderMode.WorldSpace);
             fade = new GameObject("fade").AddComponent<RivalFade>(f => f.runners = runners);
         });
         Host.RunFrames(1);
+        tag = rival.Find("NameTag")!.GetComponent<CanvasGroup>()!;
         // The model goes on after the scene starts, as the race manager dresses the rivals.
         var model = new GameObject("Model", rival);
         model.transform.localPosition = new Vector3(0f, 0.8f, 0f);
@@ -50,6 +53,7 @@ public sealed class RivalFadeTests : GameTest
         Assert.Equal(fade.fadedAlpha, part.color.a, 3);
         Assert.Equal(Shirt with { a = part.color.a }, part.color);
         Assert.Equal(Skin.rimLight, part.material.rimLight);
+        Assert.Equal(part.color.a, tag.alpha);
 
         rival.position = new Vector3(3f, 0f, -2.5f);
         Host.RunSeconds(0.5f);
@@ -57,6 +61,7 @@ public sealed class RivalFadeTests : GameTest
         Assert.Same(Skin, part.material);
         Assert.Equal(Shirt, part.color);
         Assert.Equal(1f, fade.AlphaOf(0));
+        Assert.Equal(1f, tag.alpha);
     }
 
     [Theory]

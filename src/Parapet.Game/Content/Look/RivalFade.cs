@@ -6,8 +6,9 @@ namespace Parapet.Game.Content.Look;
 /// <summary>
 /// Keeps the player's runner in sight: a rival that comes between the main camera and the player's runner fades
 /// to see-through, and turns solid again once it is out of the way. It looks along three lines of sight (feet,
-/// chest, head) and fades a rival whose body comes near any of them on the camera's side of the runner. Faded
-/// parts draw with a blended copy of their own material, made once per material, so a frame allocates nothing.
+/// chest, head) and fades a rival whose body comes near any of them on the camera's side of the runner, with its
+/// name tag. Faded parts draw with a blended copy of their own material, made once per material, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed class RivalFade : Behaviour
 {
@@ -45,6 +46,7 @@ public sealed class RivalFade : Behaviour
         public Material[] solid = [];
         public Material[] faded = [];
         public Color[] tint = [];
+        public CanvasGroup[] tags = [];
         public bool inTheWay;
         public float alpha = 1f;
     }
@@ -100,6 +102,8 @@ public sealed class RivalFade : Behaviour
             part.material = solid ? r.solid[i] : r.faded[i];
             part.color = solid ? r.tint[i] : r.tint[i].WithAlpha(r.tint[i].a * alpha);
         }
+        foreach (var tag in r.tags)
+            if (tag != null) tag.alpha = alpha;
     }
 
     private void GatherRunners()
@@ -145,6 +149,10 @@ public sealed class RivalFade : Behaviour
             }
             r.faded[i] = faded;
         }
+        var canvases = r.body.GetComponentsInChildren<Canvas>(includeInactive: true);
+        r.tags = new CanvasGroup[canvases.Length];
+        for (var i = 0; i < canvases.Length; i++)
+            r.tags[i] = canvases[i].GetComponent<CanvasGroup>() ?? canvases[i].gameObject.AddComponent<CanvasGroup>();
         r.alpha = 1f;
         r.inTheWay = false;
     }
