@@ -45,5 +45,6 @@ public static class BalanceTable
 
     private static string Seconds(float s) => s.ToString("0.0", CultureInfo.InvariantCulture) + " s";
 
-    private static string Ordinal(int place) => TestCourseStatus.Ordinal(place);
+    // The table writes places in lower case: "1st", "2nd".
+    private static string Ordinal(int place) => Places.Ordinal(place).ToLowerInvariant();
 }
