@@ -17,9 +17,17 @@ public readonly record struct Reward(string Type, double Amount);
 /// <summary>Where a banner sits on the screen.</summary>
 public enum AdPosition { Top, Bottom, TopLeft, TopRight, BottomLeft, BottomRight, Center }
 
-/// <summary>A banner's size in the SDK's device-independent units.</summary>
+/// <summary>
+/// A banner's size in the SDK's device-independent units: the screen is <see cref="UnitsPerScreenHeight"/> units
+/// high whatever its pixels, so a banner keeps its share of the screen's height on any window.
+/// </summary>
 public readonly record struct AdSize(int Width, int Height, bool IsAdaptive = false)
 {
+    public const float UnitsPerScreenHeight = 720f;
+
+    /// <summary>The tallest an anchored adaptive banner grows.</summary>
+    public const float AdaptiveMaxHeight = 90f;
+
     /// <summary>The standard banner.</summary>
     public static readonly AdSize Banner = new(320, 50);
 

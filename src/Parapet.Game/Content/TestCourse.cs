@@ -35,6 +35,7 @@ public static partial class TestCourse
         var runners = BuildRunners(build);
         BuildFinish(build);
         BuildCamera(course.Camera, runners.GetChild(0));
+        new GameObject("RivalFade").AddComponent<Content.Look.RivalFade>(f => f.runners = runners);
         BuildManagers(runners);
     }
 

@@ -15,15 +15,13 @@ public static partial class TestCourse
     internal static SoundManager BuildSoundManager()
     {
         var bank = SoundBank.Shared;
-        var go = new GameObject("SoundManager");
-        var players = new AudioSource?[SoundManager.PlayerCount];
-        players[SoundManager.MenuMusic] = Player(go.transform, bank.MenuMusic, loop: true, MusicVolume);
-        players[SoundManager.RaceMusic] = Player(go.transform, bank.RaceMusic, loop: true, MusicVolume);
-        players[SoundManager.RaceEnd] = Player(go.transform, bank.RaceEnd, loop: false, JingleStartVolume);
-        players[SoundManager.ButtonClick] = Player(go.transform, bank.ButtonClick, loop: false, EffectVolume);
-        players[SoundManager.Boost] = Player(go.transform, bank.Boost, loop: false, EffectVolume);
-        players[SoundManager.LevelFailed] = Player(go.transform, bank.LevelFailed, loop: false, JingleStartVolume);
-        return go.AddComponent<SoundManager>(m => m.audioSource = SoundChannels.WithMusicChannel(players));
+        return SoundManagerBuilder.Build(
+            new(SoundManager.MenuMusic, bank.MenuMusic, Loop: true, MusicVolume),
+            new(SoundManager.RaceMusic, bank.RaceMusic, Loop: true, MusicVolume),
+            new(SoundManager.RaceEnd, bank.RaceEnd, Loop: false, JingleStartVolume),
+            new(SoundManager.ButtonClick, bank.ButtonClick, Loop: false, EffectVolume),
+            new(SoundManager.Boost, bank.Boost, Loop: false, EffectVolume),
+            new(SoundManager.LevelFailed, bank.LevelFailed, Loop: false, JingleStartVolume));
     }
 
     internal static void BuildRunnerSounds()
@@ -42,13 +40,4 @@ public static partial class TestCourse
             s.glassBreakSound = bank.GlassBreak;
         });
     }
-
-    private static AudioSource Player(Transform parent, AudioClip clip, bool loop, float volume) =>
-        new GameObject(clip.name, parent).AddComponent<AudioSource>(s =>
-        {
-            s.clip = clip;
-            s.loop = loop;
-            s.volume = volume;
-            s.playOnAwake = false;
-        });
 }

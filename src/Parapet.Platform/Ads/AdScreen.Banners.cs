@@ -6,7 +6,7 @@ namespace Parapet.Platform;
 public sealed partial class AdScreen
 {
     /// <summary>The banner layer's size in the SDK's units: 720 high, as wide as the window's shape makes it.</summary>
-    public const float BannerLayerHeight = 720f;
+    public const float BannerLayerHeight = AdSize.UnitsPerScreenHeight;
 
     private GameObject? bannerLayer;
     private bool bannersShown = true;

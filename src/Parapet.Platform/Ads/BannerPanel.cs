@@ -16,7 +16,7 @@ internal sealed class BannerPanel
     private BannerPanel(GameObject go) => this.go = go;
 
     /// <summary>Height of an adaptive banner: 15 % of the screen, from 50 to 90 units.</summary>
-    public static float AdaptiveHeight(float screenHeight) => Math.Clamp(MathF.Round(screenHeight * 0.15f), 50f, 90f);
+    public static float AdaptiveHeight(float screenHeight) => Math.Clamp(MathF.Round(screenHeight * 0.15f), 50f, AdSize.AdaptiveMaxHeight);
 
     public static BannerPanel Build(Transform layer, SimulatedBannerView banner, Vector2 screen)
     {

@@ -80,4 +80,26 @@ public sealed class CameraFeelTests : GameTest
         Host.RunSeconds(3f);
         Assert.True(cam.fieldOfViewOffset < 0.1f);
     }
+
+    [Fact]
+    public void ReducedCameraMotion_NeitherShakesNorWidens()
+    {
+        Build(shake: true);
+        CameraComfort.Current.reducedMotion = true;
+
+        Land(fallSpeed: 15f);
+        Assert.Equal(0f, feel.shakeStrength);
+        Assert.Equal(Vector3.Zero, cam.viewOffset);
+
+        body.velocity = new Vector3(0f, 0f, 8f + feel.fullBoostSpeed);
+        Host.RunSeconds(1f);
+        Assert.Equal(0f, cam.fieldOfViewOffset);
+
+        // Turned back off mid-race, the feel comes back.
+        CameraComfort.Current.reducedMotion = false;
+        Host.RunSeconds(1f);
+        Assert.True(cam.fieldOfViewOffset > feel.maxWidening * 0.9f);
+        Land(fallSpeed: 15f);
+        Assert.True(feel.shakeStrength > 0f);
+    }
 }

@@ -97,6 +97,35 @@ public sealed class RaceHudTests : GameTest
         Assert.False(GameManager.Instance.gamePaused);
     }
 
+    // The pop-up opens over the pause menu from one of its buttons: the keys must move to the pop-up with it.
+    [Fact]
+    public void ThePopUpOverThePauseMenu_TakesTheKeys_AndEnterOnNoGoesBackToTheMenu()
+    {
+        var ui = Load();
+        Keys.TapKey(KeyCode.Return);
+        Host.RunFrames(2);
+        Keys.TapKey(KeyCode.Return);
+        Host.RunSeconds(0.5f);
+        Keys.TapKey(KeyCode.Escape);
+        Host.RunSeconds(0.4f);
+        var events = Host.GetSystem<EventSystem>();
+        Keys.TapKey(KeyCode.DownArrow);
+        Host.RunFrames(2);
+        Keys.TapKey(KeyCode.Return);
+        Host.RunSeconds(0.4f);
+
+        Assert.True(ui.popUpMessageWindow!.activeSelf);
+        Assert.Equal("No", events.currentSelectedGameObject!.Name);
+        Assert.True(Find(events.currentSelectedGameObject, "Focus").activeSelf);
+
+        Keys.TapKey(KeyCode.Return);
+        Host.RunSeconds(0.4f);
+        Assert.False(ui.popUpMessageWindow.activeSelf);
+        Assert.True(ui.pauseMenu!.activeSelf);
+        Assert.True(GameManager.Instance!.gamePaused);
+        Assert.True(events.currentSelectedGameObject!.transform.IsChildOf(ui.pauseMenu.transform));
+    }
+
     [Fact]
     public void ThePrompts_NameTheControlsOfTheDeviceLastUsed()
     {

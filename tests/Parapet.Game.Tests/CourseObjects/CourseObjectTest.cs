@@ -58,21 +58,7 @@ public abstract class CourseObjectTest : GameTest
 
     private static PlayerScript MakeRunner(Transform parent)
     {
-        var go = new GameObject("Runner", parent) { tag = "Player" };
-        go.transform.position = Away;
-        go.AddComponent<Rigidbody>(b =>
-        {
-            b.useGravity = false;
-            b.constraints = RigidbodyConstraints.FreezeRotation;
-        });
-        go.AddComponent<CapsuleCollider>(c =>
-        {
-            c.radius = 0.3f;
-            c.height = 1.6f;
-            c.center = new Vector3(0f, 0.8f, 0f);
-        });
-        var model = new GameObject("model", go.transform);
-        var rig = model.AddComponent<Animator>();
+        var (go, model, rig) = MakeBody(parent, "Runner", "Player", Away);
         var trail = new GameObject("Trail", go.transform);
         trail.SetActive(false);
         return go.AddComponent<PlayerScript>(p =>
@@ -94,8 +80,24 @@ public abstract class CourseObjectTest : GameTest
 
     private static Enemy MakeRival(Transform parent)
     {
-        var go = new GameObject("Rival", parent) { tag = "Enemy" };
-        go.transform.position = Away + new Vector3(5f, 0f, 0f);
+        var (go, model, rig) = MakeBody(parent, "Rival", "Enemy", Away + new Vector3(5f, 0f, 0f));
+        return go.AddComponent<Enemy>(e =>
+        {
+            e.playerAnimator = rig;
+            e.playerBody = model.transform;
+            e.forwardMoveSpeed = 5f;
+            e.jumpStrength = 6f;
+            e.obstaclesJumpStrength = 4f;
+            e.rotationSmoothing = 1f;
+            e.raycastMaxDistance = 0.4f;
+        });
+    }
+
+    /// <summary>A runner's body without gravity or turning: capsule, and a model with its rig.</summary>
+    private static (GameObject Go, GameObject Model, Animator Rig) MakeBody(Transform parent, string name, string tag, Vector3 position)
+    {
+        var go = new GameObject(name, parent) { tag = tag };
+        go.transform.position = position;
         go.AddComponent<Rigidbody>(b =>
         {
             b.useGravity = false;
@@ -108,17 +110,7 @@ public abstract class CourseObjectTest : GameTest
             c.center = new Vector3(0f, 0.8f, 0f);
         });
         var model = new GameObject("model", go.transform);
-        var rig = model.AddComponent<Animator>();
-        return go.AddComponent<Enemy>(e =>
-        {
-            e.playerAnimator = rig;
-            e.playerBody = model.transform;
-            e.forwardMoveSpeed = 5f;
-            e.jumpStrength = 6f;
-            e.obstaclesJumpStrength = 4f;
-            e.rotationSmoothing = 1f;
-            e.raycastMaxDistance = 0.4f;
-        });
+        return (go, model, model.AddComponent<Animator>());
     }
 
     private static ParticleSystem Particles(string name, Transform parent)

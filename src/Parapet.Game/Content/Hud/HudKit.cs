@@ -1,6 +1,7 @@
 using Parapet.Game.Course.Hud;
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.Ui;
 
 namespace Parapet.Game.Content.Hud;
 
@@ -17,31 +18,11 @@ internal static class HudKit
     public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>A rectangle anchored at one point of its parent, its pivot at its centre unless given.</summary>
-    public static RectTransform Node(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name, parent.transform);
-        return go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = r.anchorMax = anchor;
-            r.pivot = pivot ?? Centre;
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-    }
+    public static RectTransform Node(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null) =>
+        UiBlocks.Rect(parent, name, anchor, at, size, pivot);
 
     /// <summary>A rectangle filling its parent, grown by <paramref name="outset"/> on every side.</summary>
-    public static RectTransform Stretch(Component parent, string name, float outset = 0f)
-    {
-        var go = new GameObject(name, parent.transform);
-        return go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = Vector2.One;
-            r.pivot = Centre;
-            r.offsetMin = new Vector2(-outset);
-            r.offsetMax = new Vector2(outset);
-        });
-    }
+    public static RectTransform Stretch(Component parent, string name, float outset = 0f) => UiBlocks.Stretch(parent, name, -outset);
 
     public static Image Solid(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Color colour) =>
         Paint(Node(parent, name, anchor, at, size), colour, null);

@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Content.Ui;
 
 namespace Parapet.Game.Content.Hud;
 
@@ -12,14 +13,14 @@ internal static class HudStyle
     public static readonly Color Dimmer = new(0.02f, 0.03f, 0.08f, 0.6f);
     public static readonly Color ShadowColour = new(0f, 0f, 0.05f, 0.45f);
     public static readonly Color TextShadowColour = new(0f, 0f, 0.06f, 0.55f);
-    public static readonly Color Focus = new(1f, 0.84f, 0.2f);
+    public static readonly Color Focus = UiPalette.Focus;
 
-    public static readonly Color Green = new(0.24f, 0.78f, 0.33f);
-    public static readonly Color Orange = new(1f, 0.6f, 0.15f);
-    public static readonly Color Blue = new(0.22f, 0.55f, 0.97f);
-    public static readonly Color Red = new(0.93f, 0.3f, 0.3f);
-    public static readonly Color Purple = new(0.5f, 0.33f, 0.9f);
-    public static readonly Color Gold = new(1f, 0.78f, 0.16f);
+    public static readonly Color Green = UiPalette.Green;
+    public static readonly Color Orange = UiPalette.Orange;
+    public static readonly Color Blue = UiPalette.Blue;
+    public static readonly Color Red = UiPalette.Red;
+    public static readonly Color Purple = UiPalette.Purple;
+    public static readonly Color Gold = UiPalette.Gold;
     public static readonly Color Slate = new(0.42f, 0.47f, 0.6f);
 
     public static readonly Color BarTrack = new(0f, 0f, 0.05f, 0.45f);

@@ -10,6 +10,7 @@ public static partial class RaceHud
 {
     private const float Margin = 36f;
     private const float BarWidth = 430f;
+    private const float HiddenAbove = 480f;
 
     private static void BuildCoinCounter(Transform canvas, Wiring w)
     {
@@ -35,15 +36,16 @@ public static partial class RaceHud
 
     private static void BuildRunningHud(Transform canvas, Wiring w)
     {
-        // Off the top of the screen until the race starts, when "Start" slides it down into place.
+        // Off the top of the screen until the race starts, when "Start" slides it down into place; far enough up
+        // that nothing shows below the banners' band either.
         var layer = Stretch(canvas, "GameRunning");
         w.RunningGroup = layer.gameObject.AddComponent<CanvasGroup>();
         w.RunningRig = UiRigs.Attach(layer.gameObject, UiRigs.Hud, t =>
         {
             t.shownPosition = Vector2.Zero;
-            t.hiddenOffset = new Vector2(0f, 320f);
+            t.hiddenOffset = new Vector2(0f, HiddenAbove);
         });
-        layer.anchoredPosition = new Vector2(0f, 320f);
+        layer.anchoredPosition = new Vector2(0f, HiddenAbove);
 
         BuildProgress(layer, w);
         BuildPauseButton(layer, w);

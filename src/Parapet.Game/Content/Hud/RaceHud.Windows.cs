@@ -65,7 +65,8 @@ public static partial class RaceHud
             () => w.Choice?.Ask(LeaveChoice.Leave.Home), w.Devices, (p, s) => HudIcons.Home(p, s, Color.white));
         ChunkyButton(card, "Settings", Centre, new Vector2(0f, -257f), WideButton, HudStyle.Slate, "SETTINGS",
             w.Press(static ui => ui.OpenSettings()), w.Devices);
-        var canvasRect = canvas.GetComponent<RectTransform>();
+        // Settings take the whole screen, not the part clear of the banners.
+        var canvasRect = canvas.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
         w.Bindings.Add(ui => ui.settingsCanvas = canvasRect);
         Focus(window, resume, restart, home);
         w.PauseMenu = window;

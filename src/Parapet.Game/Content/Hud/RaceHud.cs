@@ -9,7 +9,8 @@ namespace Parapet.Game.Content.Hud;
 /// Builds the in-game screen of a rooftop race: the sticks, the running race's HUD (progress, place, pause),
 /// the pre-start layer (heading, hand hint, steering hint, start button), the pause menu and its pop-up, the
 /// level-failed and end windows, the gold counter with its coin burst, the loading panel, and name tags over
-/// the runners. Laid out on a 1080-unit-high canvas that keeps its height, so it holds from 4:3 to wide screens.
+/// the runners. Laid out on a 1080-unit-high canvas that keeps its height, so it holds from 4:3 to wide screens;
+/// what sits along the top and the windows keep below the top banner adverts.
 /// </summary>
 public static partial class RaceHud
 {
@@ -42,11 +43,12 @@ public static partial class RaceHud
         var w = new Wiring { Devices = devices, Settings = settings };
 
         BuildSticks(root.transform, w);
-        BuildRunningHud(root.transform, w);
+        BuildRunningHud(SafeArea(root, "RunningSafeArea"), w);
         focus.runningHud = w.RunningGroup;
         BuildStartLayer(root.transform, w);
-        BuildWindows(root.transform, w);
-        BuildCoinCounter(root.transform, w);
+        var windows = SafeArea(root, "WindowsSafeArea");
+        BuildWindows(windows, w);
+        BuildCoinCounter(windows, w);
         BuildLoadingScreen(root.transform, w);
         BuildTags(settings.Runners);
 
@@ -80,6 +82,14 @@ public static partial class RaceHud
         w.Ui = ui;
         foreach (var bind in w.Bindings) bind(ui);
         return ui;
+    }
+
+    /// <summary>The screen less the band the top banner adverts take: the counters, the pause button and the windows live in it.</summary>
+    private static Transform SafeArea(GameObject canvas, string name)
+    {
+        var area = Stretch(canvas.transform, name);
+        area.gameObject.AddComponent<BannerSafeArea>(a => a.canvasHeight = ReferenceHeight);
+        return area.transform;
     }
 
     /// <summary>What the parts of the screen hand each other while it is built.</summary>

@@ -6,7 +6,8 @@ namespace Parapet.Game.Content.Look;
 /// <summary>
 /// Makes speed felt on the main camera without touching how it follows: the view widens a little while the
 /// player's runner goes faster than its normal run (boosts), and shakes briefly after a hard landing. Both go
-/// through the camera's drawn view only. The shake has its own switch, which a setting will drive.
+/// through the camera's drawn view only. The player's reduced camera motion (<see cref="CameraComfort"/>) turns
+/// both off: neither is something the player asked the view to do.
 /// </summary>
 public sealed class CameraFeel : Behaviour
 {
@@ -49,20 +50,22 @@ public sealed class CameraFeel : Behaviour
         var dt = Time.deltaTime;
         var v = body.velocity;
 
+        var calm = !CameraComfort.Current.shakeAllowed;
         var over = MathF.Max(0f, new Vector2(v.X, v.Z).Length() - normalSpeed);
-        var goal = maxWidening * Math.Clamp(over / fullBoostSpeed, 0f, 1f);
+        var goal = calm ? 0f : maxWidening * Math.Clamp(over / fullBoostSpeed, 0f, 1f);
         // Quick to widen, slower to settle back.
         widening += (goal - widening) * Math.Clamp(dt * (goal > widening ? 8f : 2.5f), 0f, 1f);
         cam.fieldOfViewOffset = widening;
 
-        if (fallSpeed > hardLandingSpeed && v.Y > -1f && shakeOnHardLandings)
+        var shakes = shakeOnHardLandings && !calm;
+        if (fallSpeed > hardLandingSpeed && v.Y > -1f && shakes)
         {
             shake = shakeSize * Math.Clamp((fallSpeed - hardLandingSpeed) / 8f + 0.4f, 0f, 1f);
             shakeAge = 0f;
         }
         fallSpeed = MathF.Max(0f, -v.Y);
 
-        var s = shakeOnHardLandings ? shakeStrength : 0f;
+        var s = shakes ? shakeStrength : 0f;
         if (shakeAge < shakeTime) shakeAge += dt;
         // Two unrelated wobbles, so the shake has no pattern; no random numbers, so races stay the same.
         var t = Time.time;

@@ -7,7 +7,4 @@ public sealed class LookOptions : EngineSystem
 {
     /// <summary>A time of day that replaces the course's own (see <see cref="City.TimesOfDay"/>); null keeps the course's.</summary>
     public string? timeOfDay;
-
-    /// <summary>Camera shake on hard landings; a setting will turn it off.</summary>
-    public bool cameraShake = true;
 }

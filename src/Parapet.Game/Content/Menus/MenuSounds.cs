@@ -12,19 +12,8 @@ internal static class MenuSounds
     public static SoundManager Build()
     {
         var bank = SoundBank.Shared;
-        var go = new GameObject("SoundManager");
-        var players = new AudioSource?[SoundManager.PlayerCount];
-        players[SoundManager.MenuMusic] = Player(go.transform, bank.MenuMusic, loop: true, MusicVolume);
-        players[SoundManager.ButtonClick] = Player(go.transform, bank.ButtonClick, loop: false, ClickVolume);
-        return go.AddComponent<SoundManager>(m => m.audioSource = SoundChannels.WithMusicChannel(players));
+        return SoundManagerBuilder.Build(
+            new(SoundManager.MenuMusic, bank.MenuMusic, Loop: true, MusicVolume),
+            new(SoundManager.ButtonClick, bank.ButtonClick, Loop: false, ClickVolume));
     }
-
-    private static AudioSource Player(Transform parent, AudioClip clip, bool loop, float volume) =>
-        new GameObject(clip.name, parent).AddComponent<AudioSource>(s =>
-        {
-            s.clip = clip;
-            s.loop = loop;
-            s.volume = volume;
-            s.playOnAwake = false;
-        });
 }

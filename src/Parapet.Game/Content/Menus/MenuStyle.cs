@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Content.Ui;
 
 namespace Parapet.Game.Content.Menus;
 
@@ -17,17 +18,17 @@ internal static class MenuStyle
     public static readonly Color InkSoft = new(0.76f, 0.80f, 0.92f);
     public static readonly Color InkDark = new(0.12f, 0.10f, 0.16f);
 
-    public static readonly Color Play = new(0.22f, 0.78f, 0.38f);
-    public static readonly Color Accent = new(1f, 0.56f, 0.12f);
-    public static readonly Color Blue = new(0.26f, 0.52f, 0.98f);
-    public static readonly Color Violet = new(0.58f, 0.36f, 0.92f);
-    public static readonly Color Red = new(0.90f, 0.28f, 0.30f);
+    public static readonly Color Play = UiPalette.Green;
+    public static readonly Color Accent = UiPalette.Orange;
+    public static readonly Color Blue = UiPalette.Blue;
+    public static readonly Color Violet = UiPalette.Purple;
+    public static readonly Color Red = UiPalette.Red;
     public static readonly Color Neutral = new(0.30f, 0.34f, 0.50f);
-    public static readonly Color Gold = new(1f, 0.80f, 0.18f);
+    public static readonly Color Gold = UiPalette.Gold;
     public static readonly Color GoldDark = new(0.80f, 0.52f, 0.06f);
     public static readonly Color GoldLight = new(1f, 0.93f, 0.55f);
     public static readonly Color Lock = new(0.62f, 0.66f, 0.76f);
-    public static readonly Color Focus = new(1f, 0.86f, 0.30f);
+    public static readonly Color Focus = UiPalette.Focus;
 
     public const int Title = 64;
     public const int Heading = 44;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.Ui;
 
 namespace Parapet.Game.Content.Menus;
 
@@ -38,31 +39,11 @@ internal static class MenuUi
         return go.GetComponent<RectTransform>()!;
     }
 
-    public static RectTransform Rect(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name, parent.transform);
-        return go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = r.anchorMax = anchor;
-            r.pivot = pivot ?? Centre;
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-    }
+    public static RectTransform Rect(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null) =>
+        UiBlocks.Rect(parent, name, anchor, at, size, pivot);
 
     /// <summary>A rectangle covering its parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Stretch(Component parent, string name, float inset = 0f)
-    {
-        var go = new GameObject(name, parent.transform);
-        return go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = Vector2.One;
-            r.pivot = Centre;
-            r.offsetMin = new Vector2(inset, inset);
-            r.offsetMax = new Vector2(-inset, -inset);
-        });
-    }
+    public static RectTransform Stretch(Component parent, string name, float inset = 0f) => UiBlocks.Stretch(parent, name, inset);
 
     /// <summary>A flat colour over the whole parent; with <paramref name="blocksPointers"/> it stops clicks reaching what lies below.</summary>
     public static Image Fill(Component parent, string name, Color color, bool blocksPointers)

@@ -50,11 +50,15 @@ public class HudFocus : Behaviour
 
     private readonly List<FocusLayer> layers = new();
 
+    // A layer opening wakes before its buttons do: it is selected again once they are up.
+    private FocusLayer? opening;
+
     internal void Open(FocusLayer layer)
     {
         layers.Remove(layer);
         layers.Add(layer);
         Select(layer);
+        opening = layer;
         Apply();
     }
 
@@ -72,7 +76,14 @@ public class HudFocus : Behaviour
     {
         // A click clears the selection; the keys must still find the top layer's button.
         var events = GameHost.CurrentOrNull?.FindSystem<EventSystem>();
-        if (events != null && events.currentSelectedGameObject == null && layers.Count > 0) Select(layers[^1]);
+        var top = layers.Count > 0 ? layers[^1] : null;
+        if (events != null && top != null)
+        {
+            // A layer opened over another (the pop-up over the pause menu) takes the selection from the one below.
+            var selected = events.currentSelectedGameObject;
+            if (selected == null || (top == opening && !selected.transform.IsChildOf(top.transform))) Select(top);
+        }
+        if (opening != null && (opening != top || opening.FirstShown() != null)) opening = null;
         Apply();
     }
 

@@ -1,3 +1,4 @@
+using Parapet.Game.Course.Hud;
 using System.Globalization;
 using System.Text;
 
@@ -45,5 +46,6 @@ public static class BalanceTable
 
     private static string Seconds(float s) => s.ToString("0.0", CultureInfo.InvariantCulture) + " s";
 
-    private static string Ordinal(int place) => TestCourseStatus.Ordinal(place);
+    // The table writes places in lower case: "1st", "2nd".
+    private static string Ordinal(int place) => Places.Ordinal(place).ToLowerInvariant();
 }
