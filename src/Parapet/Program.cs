@@ -15,8 +15,7 @@ public static class Program
     /// <summary>Extra gamepad mappings the player may put in the config folder (SDL's gamecontrollerdb.txt format).</summary>
     public const string GamepadMappingsFileName = "gamecontrollerdb.txt";
 
-    // The level authors' commands (levels check, simulate) come before the game's own options.
-    public static int Main(string[] args) => AuthorTools.TryRun(args, out var toolExit) ? toolExit : CommandLine.Run(args, Start);
+    public static int Main(string[] args) => CommandLine.Run(args, Start);
 
     private static int Start(LaunchOptions options)
     {
