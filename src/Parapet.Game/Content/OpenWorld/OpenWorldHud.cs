@@ -25,8 +25,7 @@ public static partial class OpenWorldHud
         var runners = district.Runner.transform.parent!;
         var ui = RaceHud.Build(new RaceHud.Settings { Runners = runners, Heading = course.Name.ToUpperInvariant(), Subheading = "ROAM THE CITY" });
         var canvas = ui.transform.parent!;
-        var devices = canvas.GetComponent<DeviceInUse>();
-        var w = new Wiring { Ui = ui, Canvas = canvas, Devices = devices, District = district };
+        var w = new Wiring { Ui = ui, Canvas = canvas, District = district };
 
         AdaptRaceScreen(w);
         BuildControls(w);
@@ -50,7 +49,6 @@ public static partial class OpenWorldHud
     {
         public required UIManager Ui;
         public required Transform Canvas;
-        public required DeviceInUse? Devices;
         public required DistrictScene.District District;
         public Text? Clock;
         public Animator? HintRig;
@@ -97,11 +95,11 @@ public static partial class OpenWorldHud
         var ui = w.Ui;
         // The screen itself jumps on the jump action; the button is for the mouse and fingers.
         var jump = ChunkyButton(layer, "JumpButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 110f), new Vector2(220f, 180f), HudStyle.Orange, "JUMP",
-            () => ui.playerJump(), w.Devices, fontSize: 54);
+            () => ui.playerJump(), fontSize: 54);
         KeyCap(jump.transform, "JumpKey", Centre, new Vector2(0f, -124f), KeyName(InputAction.Jump), 46f);
 
         var ride = ChunkyButton(layer, "RideButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 360f), new Vector2(220f, 150f), HudStyle.Blue, "RIDE",
-            () => { }, w.Devices, fontSize: 50);
+            () => { }, fontSize: 50);
         KeyCap(ride.transform, "RideKey", Centre, new Vector2(-128f, 0f), KeyName(InputAction.Zipline), 56f);
         ride.gameObject.AddComponent<ButtonKey>(k =>
         {
