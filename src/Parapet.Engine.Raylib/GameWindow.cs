@@ -149,7 +149,9 @@ public sealed class GameWindow
     private static bool FullscreenAsked(InputSystem input)
     {
         if (input.GetKeyDown(KeyCode.F11)) return true;
-        var alt = input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
+        // Alt let go in this very frame was held when it began: people let go of a chord's keys in any order.
+        bool Alt(KeyCode k) => input.GetKey(k) || input.GetKeyUp(k);
+        var alt = Alt(KeyCode.LeftAlt) || Alt(KeyCode.RightAlt);
         return alt && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter));
     }
 

@@ -18,8 +18,6 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly InputSystem input;
     private readonly bool[] held = new bool[512];
     private readonly bool[] mouseHeld = new bool[3];
-    private readonly int[] pressedThisPoll = new int[32];
-    private int pressedCount;
     private Vector2 lastMouse = new(float.NaN);
     private bool focused;
     private bool cursorLocked;
@@ -47,7 +45,6 @@ internal sealed class RaylibInputFeed : IDisposable
 
     private void PollKeys()
     {
-        pressedCount = 0;
         int k;
         while ((k = RL.GetKeyPressed()) != 0)
         {
@@ -57,19 +54,14 @@ internal sealed class RaylibInputFeed : IDisposable
             // A key pressed while held was released in between: the engine reads it so.
             input.KeyDown(key);
             held[k] = true;
-            if (pressedCount < pressedThisPoll.Length) pressedThisPoll[pressedCount++] = k;
         }
-        // When the releases came is not known. A key pressed and let go since the last poll was a tap inside
-        // whatever was held around it (Enter under Alt), so its release goes first.
-        foreach (var pressed in pressedThisPoll.AsSpan(0, pressedCount)) Release(pressed);
-        foreach (var (rk, _) in KeyMap.All) Release((int)rk);
-    }
-
-    private void Release(int k)
-    {
-        if (!held[k] || RL.IsKeyDown((KeyboardKey)k)) return;
-        input.KeyUp(KeyMap.ToEngine(k));
-        held[k] = false;
+        foreach (var (rk, key) in KeyMap.All)
+        {
+            var i = (int)rk;
+            if (!held[i] || RL.IsKeyDown(rk)) continue;
+            input.KeyUp(key);
+            held[i] = false;
+        }
     }
 
     private void PollMouse(int screenHeight)

@@ -8,8 +8,8 @@ namespace Parapet.Engine;
 /// begins, so a whole frame sees one consistent state. Events apply in the order they came, and each key,
 /// button or pointer changes at most once per frame: the first event that would change one a second time waits
 /// for the next frame, and every event after it waits too. So a press and release within one frame read as
-/// pressed (and held) in that frame and as released in the next, a quick tap is never lost, and a chord
-/// (Alt held over Enter) is seen whole however its edges fall between frames. A press of a key or button already
+/// pressed (and held) in that frame and as released in the next, a quick tap is never lost, and a key tapped
+/// under a held one is seen with it. A press of a key or button already
 /// held means its release went unseen: it reads as released in that frame and pressed again in the next. All
 /// positions are screen pixels, origin bottom-left, y up.
 /// </summary>
