@@ -75,14 +75,21 @@ internal static class UiKit
         });
     }
 
+    /// <summary>A button whose face darkens clearly while the keyboard or gamepad has it selected.</summary>
     public static Button Button(Transform parent, string name, Vector2 at, Vector2 size, Color face, string caption, int fontSize, Color captionColour, Action onClick)
     {
         var image = Panel(parent, name, Centre, at, size, face, catchesPointers: true);
         Label(image.transform, "Caption", Vector2.Zero, size, fontSize, captionColour, caption);
         var button = image.gameObject.AddComponent<Button>();
+        button.colors = button.colors with { selectedColor = SelectedTint };
         button.onClick.AddListener(onClick);
         return button;
     }
+
+    private static readonly Color SelectedTint = new(0.7f, 0.7f, 0.74f);
+
+    /// <summary>Gives <paramref name="button"/> the keyboard and gamepad focus: Enter or the pad's A then presses it.</summary>
+    public static void Focus(Button button) => EventSystem.current.SetSelectedGameObject(button.gameObject);
 
     public static Color Darker(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 }

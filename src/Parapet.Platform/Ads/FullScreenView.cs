@@ -97,6 +97,8 @@ public sealed partial class AdScreen
                 AdFormat.AppOpen => closable ? "" : $"Continue in {s}",
                 _ => closable ? "" : $"Close in {s}",
             };
+            // The close button takes the keyboard and gamepad focus as it comes up.
+            if (closable && !close.gameObject.activeSelf) UiKit.Focus(close);
             close.gameObject.SetActive(closable);
             closeCaption.text = format switch
             {
