@@ -88,8 +88,15 @@ internal static class UiKit
 
     private static readonly Color SelectedTint = new(0.7f, 0.7f, 0.74f);
 
-    /// <summary>Gives <paramref name="button"/> the keyboard and gamepad focus: Enter or the pad's A then presses it.</summary>
-    public static void Focus(Button button) => EventSystem.current.SetSelectedGameObject(button.gameObject);
+    /// <summary>
+    /// Has <paramref name="layer"/> (made by <see cref="Layer"/>) hold the keyboard and gamepad focus on
+    /// <paramref name="button"/> while that is up: Enter or the pad's A then presses it.
+    /// </summary>
+    public static FocusHold HoldFocus(GameObject layer, Button button) => layer.AddComponent<FocusHold>(h =>
+    {
+        h.target = button;
+        h.sortingOrder = layer.GetComponent<Canvas>()!.sortingOrder;
+    });
 
     public static Color Darker(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 }

@@ -24,20 +24,34 @@ public sealed class KeysAndPadTests : PlatformTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheConsentForm_OpensWithItsConsentButtonInFocus_SoConfirmAnswersIt(bool pad)
+    public void TheConsentForm_HoldsTheFocusOverTheGamesMenu_SoConfirmAnswersIt(bool pad)
     {
         var consent = Install().Consent;
+        // A menu underneath that takes the focus for itself, as the game's menus do when they open.
+        var menu = new GameObject("Menu");
+        menu.AddComponent<Canvas>();
+        var play = new GameObject("Play", menu.transform);
+        play.AddComponent<RectTransform>();
+        play.AddComponent<Image>();
+        var pressed = 0;
+        play.AddComponent<Button>().onClick.AddListener(() => pressed++);
         var updated = false;
         consent.Update(new ConsentRequestParameters { ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = DebugGeography.EEA } }, _ => updated = true);
         Assert.True(Host.RunUntil(() => updated, 200));
         var dismissed = false;
         consent.LoadAndShowConsentFormIfRequired(_ => dismissed = true);
         Assert.True(Host.RunUntil(() => consent.IsFormShowing, 200));
+        EventSystem.current.SetSelectedGameObject(play);
+        Host.RunFrames(1);
 
         Confirm(pad);
 
         Assert.True(Host.RunUntil(() => dismissed, 10));
         Assert.Equal(ConsentChoice.Consent, consent.Answer!.Choice);
+        Assert.Equal(0, pressed);
+        // The form gone, the menu has its focus back.
+        Host.RunFrames(1);
+        Assert.Same(play, EventSystem.current.currentSelectedGameObject);
     }
 
     [Theory]

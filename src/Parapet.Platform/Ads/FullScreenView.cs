@@ -73,6 +73,8 @@ public sealed partial class AdScreen
             closeRect.anchoredPosition = new Vector2(-40f, -40f);
             v.closeCaption = v.close.GetComponentInChildren<Text>()!;
             v.close.gameObject.SetActive(false);
+            // Once up, the close button answers the keyboard and the gamepad.
+            UiKit.HoldFocus(v.root, v.close);
             return v;
         }
 
@@ -97,8 +99,6 @@ public sealed partial class AdScreen
                 AdFormat.AppOpen => closable ? "" : $"Continue in {s}",
                 _ => closable ? "" : $"Close in {s}",
             };
-            // The close button takes the keyboard and gamepad focus as it comes up.
-            if (closable && !close.gameObject.activeSelf) UiKit.Focus(close);
             close.gameObject.SetActive(closable);
             closeCaption.text = format switch
             {

@@ -22,6 +22,7 @@ internal sealed class ConsentDialog
     private GameObject root = null!;
     private GameObject firstPage = null!;
     private GameObject managePage = null!;
+    private FocusHold focus = null!;
     private Button consent = null!;
     private Button manage = null!;
     private Button personalisedToggle = null!;
@@ -64,7 +65,7 @@ internal sealed class ConsentDialog
         d.ShowCaptions();
         d.managePage.SetActive(false);
         // The keyboard and the gamepad answer the form as it opens.
-        UiKit.Focus(d.consent);
+        d.focus = UiKit.HoldFocus(d.root, d.consent);
         return d;
     }
 
@@ -86,14 +87,14 @@ internal sealed class ConsentDialog
     {
         firstPage.SetActive(false);
         managePage.SetActive(true);
-        UiKit.Focus(personalisedToggle);
+        focus.target = personalisedToggle;
     }
 
     public void Back()
     {
         managePage.SetActive(false);
         firstPage.SetActive(true);
-        UiKit.Focus(manage);
+        focus.target = manage;
     }
 
     private void TogglePersonalised()
