@@ -15,6 +15,7 @@ public sealed class GameWindow
     private readonly GameHost host;
     private readonly WindowOptions options;
     private RaylibInputFeed? inputFeed;
+    private bool toggleFullScreen;
     private WorldRenderer? renderer;
     private FontLibrary? fonts;
     private UiPainter? ui;
@@ -101,20 +102,23 @@ public sealed class GameWindow
         while (!RL.WindowShouldClose() && !host.QuitRequested)
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            ApplyScreenRequests();
-            UpdateScreen();
-            inputFeed!.Poll(host.Screen.Height);
-            if (FullscreenAsked(inputFeed))
+            if (toggleFullScreen)
             {
+                toggleFullScreen = false;
                 RL.ToggleBorderlessWindowed();
                 // The screen's size settles by the next frame; whether it is full screen is known now.
                 host.Screen.RaiseFullScreenToggledByKey(IsFullScreen());
             }
+            ApplyScreenRequests();
+            UpdateScreen();
+            inputFeed!.Poll(host.Screen.Height);
             var dt = RL.GetFrameTime();
             if (dt <= 0f) dt = fallback;
             RL.BeginDrawing();
             if (options.Frame is { } frame) frame(dt);
             else host.RunFrame(dt, dt);
+            // The key is read in the frame the game saw it; the window switches between frames.
+            toggleFullScreen = FullscreenAsked(host.GetSystem<InputSystem>());
             Frame++;
             var last = options.MaxFrames is { } max && Frame >= max;
             if (last && options.ScreenshotPath is { } path)
@@ -141,12 +145,14 @@ public sealed class GameWindow
         }
     }
 
-    private static bool FullscreenAsked(RaylibInputFeed feed)
+    /// <summary>F11, or Enter pressed while Alt is held, in the frame just run.</summary>
+    private static bool FullscreenAsked(InputSystem input)
     {
-        if (feed.WasPressed(KeyboardKey.F11)) return true;
-        // Alt counts when it was down at any moment since the last poll (a quick chord can come and go between two polls).
-        var alt = feed.WasDown(KeyboardKey.LeftAlt) || feed.WasDown(KeyboardKey.RightAlt);
-        return alt && (feed.WasPressed(KeyboardKey.Enter) || feed.WasPressed(KeyboardKey.KpEnter));
+        if (input.GetKeyDown(KeyCode.F11)) return true;
+        // Alt let go in this very frame was held when it began: people let go of a chord's keys in any order.
+        bool Alt(KeyCode k) => input.GetKey(k) || input.GetKeyUp(k);
+        var alt = Alt(KeyCode.LeftAlt) || Alt(KeyCode.RightAlt);
+        return alt && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.KeypadEnter));
     }
 
     /// <summary>Makes the window size and full screen the game asked for (the settings).</summary>

@@ -75,14 +75,28 @@ internal static class UiKit
         });
     }
 
+    /// <summary>A button whose face darkens clearly while the keyboard or gamepad has it selected.</summary>
     public static Button Button(Transform parent, string name, Vector2 at, Vector2 size, Color face, string caption, int fontSize, Color captionColour, Action onClick)
     {
         var image = Panel(parent, name, Centre, at, size, face, catchesPointers: true);
         Label(image.transform, "Caption", Vector2.Zero, size, fontSize, captionColour, caption);
         var button = image.gameObject.AddComponent<Button>();
+        button.colors = button.colors with { selectedColor = SelectedTint };
         button.onClick.AddListener(onClick);
         return button;
     }
+
+    private static readonly Color SelectedTint = new(0.7f, 0.7f, 0.74f);
+
+    /// <summary>
+    /// Has <paramref name="layer"/> (made by <see cref="Layer"/>) hold the keyboard and gamepad focus on
+    /// <paramref name="button"/> while that is up: Enter or the pad's A then presses it.
+    /// </summary>
+    public static FocusHold HoldFocus(GameObject layer, Button button) => layer.AddComponent<FocusHold>(h =>
+    {
+        h.target = button;
+        h.sortingOrder = layer.GetComponent<Canvas>()!.sortingOrder;
+    });
 
     public static Color Darker(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 }

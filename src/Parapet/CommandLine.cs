@@ -132,8 +132,11 @@ public static class CommandLine
         {
             Scene, Scenario, Screenshot, Frames, Headless, Autoplay, Seed, Record, Replay, DataDirectory,
             Windowed, FullScreen, Mute, Ads, Offline, AdFill, AdDelay, AdFaults, Quality, TimeOfDay,
+            AuthorCommands.Levels(), AuthorCommands.Simulate(),
         };
         root.Validators.Add(CheckCombinations);
+        // The game is what the root runs (Run hands it the options); with no action of its own the parser would ask for a command.
+        root.SetAction(_ => 0);
         foreach (var option in root.Options)
         {
             if (option is HelpOption help)
@@ -181,7 +184,7 @@ public static class CommandLine
 
     /// <summary>
     /// Runs the command line: --help and --version print and give 0, a usage fault prints the faults and gives 2,
-    /// anything else goes to <paramref name="play"/>.
+    /// an author's command runs and gives its own status, anything else goes to <paramref name="play"/>.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<LaunchOptions, int> play, TextWriter? output = null, TextWriter? errors = null)
     {
@@ -194,11 +197,13 @@ public static class CommandLine
                 fault.ShowHelp = false;
                 fault.ShowTypoCorrections = false;
                 result.Invoke(config);
-                config.Error.WriteLine("Run Parapet --help to see every option.");
+                config.Error.WriteLine($"Run {HelpCommand(result)} to see every option.");
                 return UsageFault;
             case HelpWithFiles or PrintVersion:
                 return result.Invoke(config);
         }
+        // The authors' commands run in place of the game.
+        if (result.CommandResult.Command is not RootCommand) return result.Invoke(config);
         var options = Read(result);
         if (options.Error is { } error)
         {
@@ -206,6 +211,14 @@ public static class CommandLine
             return UsageFault;
         }
         return play(options);
+    }
+
+    /// <summary>"Parapet --help", or "Parapet simulate --help" for a fault inside a command.</summary>
+    private static string HelpCommand(ParseResult r)
+    {
+        var names = new List<string>();
+        for (var c = r.CommandResult; c is not null && c.Command is not RootCommand; c = c.Parent as CommandResult) names.Insert(0, c.Command.Name);
+        return string.Join(' ', ["Parapet", .. names, "--help"]);
     }
 
     private static void CheckCombinations(CommandResult r)
@@ -227,7 +240,7 @@ public static class CommandLine
         Value<string?>(name, helpName, description, t => t, missing);
 
     // Every option taking a value reads it itself, so each fault names the option and what it wants.
-    private static Option<T> Value<T>(string name, string helpName, string description, Func<string, T> read, string fault) => new(name)
+    internal static Option<T> Value<T>(string name, string helpName, string description, Func<string, T> read, string fault) => new(name)
     {
         HelpName = helpName,
         Description = description,
@@ -248,7 +261,7 @@ public static class CommandLine
         public override int Invoke(ParseResult parseResult)
         {
             standard.Invoke(parseResult);
-            parseResult.InvocationConfiguration.Output.WriteLine(Epilog);
+            if (parseResult.CommandResult.Command is RootCommand) parseResult.InvocationConfiguration.Output.WriteLine(Epilog);
             return 0;
         }
     }

@@ -10,14 +10,16 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public override string? Skip
     {
-        get
-        {
-            if (base.Skip is { } explicitSkip) return explicitSkip;
-            if (DisplayCheck.WhyNoDisplay() is { } why) return why;
-            if (Needs is { } tool && !OnPath(tool)) return $"{tool} is not installed";
-            return null;
-        }
+        get => base.Skip ?? WhyNot(Needs);
         set => base.Skip = value;
+    }
+
+    /// <summary>Why a window test cannot run here (no display, or <paramref name="needs"/> missing); null when it can.</summary>
+    internal static string? WhyNot(string? needs)
+    {
+        if (DisplayCheck.WhyNoDisplay() is { } why) return why;
+        if (needs is { } tool && !OnPath(tool)) return $"{tool} is not installed";
+        return null;
     }
 
     internal static bool OnPath(string tool) =>

@@ -30,8 +30,25 @@ public sealed class InputFeedTests
         }
     }
 
-    [DisplayFact(Needs = "xdotool")]
-    public void QuickKeyTaps_AndAHeldClick_ReachTheGame_AndEscapeDoesNotClose()
+    // Sent back to back, a key's press and release land inside one frame; so do those of xdotool's plain
+    // click, which sends the release a few milliseconds after the press.
+    public static TheoryData<string, string[], bool, int, int, int> Scripts => new()
+    {
+        {
+            "quick key taps and a held click", ["key", "--delay", "0", "space", "Escape",
+                "mousemove", "--window", "%1", "100", "80", "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2"],
+            true, 1, 100, 80
+        },
+        {
+            "three quick clicks", ["mousemove", "--window", "%1", "200", "150",
+                "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.3"],
+            false, 3, 200, 150
+        },
+    };
+
+    [DisplayTheory(Needs = "xdotool")]
+    [MemberData(nameof(Scripts))]
+    public void RealInput_ReachesTheGame_EveryEdgeOfIt(string what, string[] script, bool keys, int clicks, int clickX, int clickY)
     {
         var title = $"Parapet input {Guid.NewGuid():N}";
         using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
@@ -41,53 +58,25 @@ public sealed class InputFeedTests
         Process? driver = null;
         window.FrameShown += () =>
         {
-            if (window.Frame == 5)
-            {
-                // A press and release sent back to back land inside one frame.
-                driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
-                    "key", "--delay", "0", "space", "Escape",
-                    "mousemove", "--window", "%1", "100", "80",
-                    "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-            }
-            if (driver is { HasExited: true } && window.Frame % 10 == 0 && log is { leftUp: true }) host.Quit();
-        };
-        window.Run(() => host.Scenes.LoadImmediately(0));
-        driver?.WaitForExit(5000);
-
-        Assert.Equal(0, driver?.ExitCode);
-        Assert.True(log!.spaceDown && log.spaceUp, "a quick space tap was lost");
-        Assert.True(log.escapeDown, "escape did not reach the game");
-        Assert.True(window.Frame < 900, "the window did not see the click in time");
-        Assert.True(log.leftDown && log.leftUp);
-        // Window pixel (100, 80) from the top-left is (100, 220) in the engine's bottom-left, y-up pixels.
-        Assert.Equal(new Vector2(100f, 220f), log.pressPosition);
-        Assert.True(log.touchesSeen >= 1, "the left button did not act as a touch");
-    }
-
-    // xdotool's plain click sends the release a few milliseconds after the press: both land inside one frame.
-    [DisplayFact(Needs = "xdotool")]
-    public void QuickClicks_AreEachSeenAsAPressAndARelease()
-    {
-        var title = $"Parapet clicks {Guid.NewGuid():N}";
-        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
-        InputLog? log = null;
-        host.Scenes.Register(0, "input", _ => log = new GameObject("log").AddComponent<InputLog>());
-        var window = new GameWindow(host, new WindowOptions { Title = title, Width = 400, Height = 300, MaxFrames = 900 });
-        Process? driver = null;
-        window.FrameShown += () =>
-        {
-            if (window.Frame == 5)
-                driver = Xdotool("search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync",
-                    "mousemove", "--window", "%1", "200", "150",
-                    "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.2", "click", "1", "sleep", "0.3");
+            if (window.Frame == 5) driver = Xdotool(["search", "--sync", "--name", $"^{title}$", "windowfocus", "--sync", .. script]);
             if (driver is { HasExited: true } && window.Frame % 10 == 0) host.Quit();
         };
         window.Run(() => host.Scenes.LoadImmediately(0));
         driver?.WaitForExit(5000);
 
         Assert.Equal(0, driver?.ExitCode);
-        Assert.Equal(3, log!.leftPresses);
-        Assert.Equal(3, log.leftReleases);
+        Assert.True(window.Frame < 900, $"{what}: the window did not see the input in time");
+        if (keys)
+        {
+            Assert.True(log!.spaceDown && log.spaceUp, "a quick space tap was lost");
+            Assert.True(log.escapeDown, "escape did not reach the game");
+        }
+        Assert.True(log!.leftDown && log.leftUp);
+        Assert.Equal(clicks, log.leftPresses);
+        Assert.Equal(clicks, log.leftReleases);
+        // Window pixels from the top-left are the engine's bottom-left, y-up pixels in a 300-high window.
+        Assert.Equal(new Vector2(clickX, 300 - clickY), log.pressPosition);
+        Assert.True(log.touchesSeen >= 1, "the left button did not act as a touch");
     }
 
     [DisplayFact(Needs = "xdotool")]
@@ -126,7 +115,7 @@ public sealed class InputFeedTests
         Assert.Equal(400, states[^1].Width);
     }
 
-    private static Process Xdotool(params string[] args)
+    private static Process Xdotool(params IEnumerable<string> args)
     {
         var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);

@@ -117,4 +117,34 @@ public sealed class LaunchOptionsTests
         Assert.Equal(7, CommandLine.Run(["--seed", "42", "--headless"], o => { seen = o; return 7; }, TextWriter.Null, TextWriter.Null));
         Assert.Equal((42, true), (seen!.Seed, seen.Headless));
     }
+
+    [Theory]
+    [InlineData(0, "levels check [<FILE>...]", "levels", "check", "--help")]
+    [InlineData(0, "--races <K>", "simulate", "-h")]
+    [InlineData(2, "Run Parapet levels --help", "levels")]
+    [InlineData(2, "Unrecognized command or argument '--all'", "levels", "check", "--all")]
+    [InlineData(2, "--level needs a level from 1 to 10", "simulate", "--level", "11")]
+    [InlineData(2, "--races needs a number of races", "simulate", "--races", "0")]
+    [InlineData(2, "Unrecognized command or argument '--scene'", "simulate", "--scene", "3")]
+    public void AuthorCommands_HaveTheirOwnHelp_AndUsageFaultsGiveTwo(int expected, string shown, params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = CommandLine.Run(args, _ => throw new InvalidOperationException("the game was started"), output, errors);
+
+        Assert.Equal(expected, code);
+        Assert.Contains(shown, (expected == 0 ? output : errors).ToString());
+        if (expected == 0) Assert.DoesNotContain("Files:", output.ToString());
+    }
+
+    [Fact]
+    public void LevelsCheck_RunsInPlaceOfTheGame_AndNamesAMissingFile()
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var missing = Path.Combine(Path.GetTempPath(), $"no-such-course-{Guid.NewGuid():N}.json");
+
+        Assert.Equal(1, CommandLine.Run(["levels", "check", missing], _ => 0, output, errors));
+        Assert.Contains($"{Path.GetFileName(missing)}: no such file", errors.ToString());
+    }
 }

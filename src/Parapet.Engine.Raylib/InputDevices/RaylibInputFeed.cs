@@ -5,7 +5,8 @@ using RL = Raylib_cs.Raylib;
 namespace Parapet.Engine.Raylib.InputDevices;
 
 /// <summary>
-/// Turns raylib's input of the last frame into engine input events, once per frame before the host frame.
+/// Hands the engine every key and mouse button edge since the last poll, in order as far as it can be known,
+/// once per frame before the host frame; the engine's input queue spreads them over frames so none is lost.
 /// Keys come from raylib's press queue, which keeps a press and release that fall inside one frame (polled
 /// key state would miss them); releases are found by polling the keys known to be held. Mouse buttons come
 /// from the X server's own press and release events where it has them, for the same reason, with raylib's
@@ -17,10 +18,6 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly InputSystem input;
     private readonly bool[] held = new bool[512];
     private readonly bool[] mouseHeld = new bool[3];
-    private readonly KeyboardKey[] pressedThisFrame = new KeyboardKey[32];
-    private readonly KeyboardKey[] releasedThisFrame = new KeyboardKey[32];
-    private int pressedCount;
-    private int releasedCount;
     private Vector2 lastMouse = new(float.NaN);
     private bool focused;
     private bool cursorLocked;
@@ -34,32 +31,8 @@ internal sealed class RaylibInputFeed : IDisposable
 
     public void Dispose() => rawButtons?.Dispose();
 
-    /// <summary>Keys pressed since the last poll, in order (the window's own shortcuts read these).</summary>
-    public ReadOnlySpan<KeyboardKey> PressedKeys => pressedThisFrame.AsSpan(0, pressedCount);
-
-    public bool WasPressed(KeyboardKey key)
-    {
-        foreach (var k in PressedKeys)
-            if (k == key) return true;
-        return false;
-    }
-
-    /// <summary>
-    /// The key was down at some moment since the last poll: held now, pressed or released in between. A quick
-    /// chord (Alt+Enter) can press its modifier in one poll and release it together with the other key in the next.
-    /// </summary>
-    public bool WasDown(KeyboardKey key)
-    {
-        if (RL.IsKeyDown(key) || WasPressed(key)) return true;
-        foreach (var k in releasedThisFrame.AsSpan(0, releasedCount))
-            if (k == key) return true;
-        return false;
-    }
-
     public void Poll(int screenHeight)
     {
-        pressedCount = 0;
-        releasedCount = 0;
         // Losing focus releases what is held (the release would go to another window). Events that still
         // arrive while unfocused are taken: without a window manager a window may never be told it has focus.
         var nowFocused = RL.IsWindowFocused();
@@ -75,24 +48,19 @@ internal sealed class RaylibInputFeed : IDisposable
         int k;
         while ((k = RL.GetKeyPressed()) != 0)
         {
-            if (pressedCount < pressedThisFrame.Length) pressedThisFrame[pressedCount++] = (KeyboardKey)k;
             if ((uint)k >= held.Length) continue;
             var key = KeyMap.ToEngine(k);
             if (key == KeyCode.None) continue;
-            // Held already: it was released and pressed again inside the frame.
-            if (held[k]) input.KeyUp(key);
+            // A key pressed while held was released in between: the engine reads it so.
             input.KeyDown(key);
             held[k] = true;
         }
         foreach (var (rk, key) in KeyMap.All)
         {
             var i = (int)rk;
-            if (held[i] && !RL.IsKeyDown(rk))
-            {
-                input.KeyUp(key);
-                held[i] = false;
-                if (releasedCount < releasedThisFrame.Length) releasedThisFrame[releasedCount++] = rk;
-            }
+            if (!held[i] || RL.IsKeyDown(rk)) continue;
+            input.KeyUp(key);
+            held[i] = false;
         }
     }
 

@@ -76,4 +76,7 @@ public static class Input
 
     /// <summary>The device of the player's last key, click, touch or gamepad press.</summary>
     public static InputDeviceKind lastDevice => State.LastDevice;
+
+    /// <summary>Counts changes of <see cref="lastDevice"/>, so prompts know when to switch glyphs.</summary>
+    public static int lastDeviceChanges => State.LastDeviceChanges;
 }

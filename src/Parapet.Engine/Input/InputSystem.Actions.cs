@@ -16,8 +16,11 @@ public sealed partial class InputSystem
     /// <summary>Every action's keys and gamepad controls; rebinding one here reaches every reader.</summary>
     public ActionMap Actions { get; } = new();
 
-    /// <summary>The device of the last key, click, touch, gamepad button or stick push.</summary>
-    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.Keyboard;
+    /// <summary>
+    /// The device of the last key, click, touch, gamepad button or stick push. Before any, the gamepad when one is
+    /// connected, otherwise the mouse (what a desktop player reaches for first).
+    /// </summary>
+    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.Mouse;
 
     /// <summary>Counts changes of <see cref="LastDevice"/>, so prompts know when to switch glyphs.</summary>
     public int LastDeviceChanges { get; private set; }
@@ -87,6 +90,8 @@ public sealed partial class InputSystem
         return false;
     }
 
+    private bool deviceUsed;
+
     /// <summary>Notes the device in use from this frame's presses.</summary>
     private void UpdateLastDevice()
     {
@@ -94,6 +99,8 @@ public sealed partial class InputSystem
         if (AnyKeyboardKeyDown()) used = InputDeviceKind.Keyboard;
         else if (MouseOrTouchBegan()) used = InputDeviceKind.Mouse;
         else if (GamepadPushed()) used = InputDeviceKind.Gamepad;
+        if (used is not null) deviceUsed = true;
+        else if (!deviceUsed && GamepadNow.connected) used = InputDeviceKind.Gamepad;
         if (used is not { } now || now == LastDevice) return;
         LastDevice = now;
         LastDeviceChanges++;

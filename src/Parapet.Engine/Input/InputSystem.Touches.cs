@@ -12,7 +12,6 @@ public sealed partial class InputSystem
         public Vector2 Press;
         public TouchPhase Phase;
         public bool Changed;
-        public bool Blocked;
     }
 
     private readonly List<TouchSlot> touches = new();
@@ -55,7 +54,6 @@ public sealed partial class InputSystem
             t.Previous = t.Position;
             t.Phase = TouchPhase.Stationary;
             t.Changed = false;
-            t.Blocked = false;
         }
     }
 
@@ -69,7 +67,6 @@ public sealed partial class InputSystem
     private bool ApplyPointer(in InputEvent e)
     {
         var slot = FindSlot(e.Code);
-        if (slot is not null && slot.Blocked) return false;
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
@@ -81,7 +78,6 @@ public sealed partial class InputSystem
                 if (slot is not null)
                 {
                     // Lifted earlier this frame: the new press waits for the next one.
-                    slot.Blocked = true;
                     return false;
                 }
                 var fresh = freeSlots.Count > 0 ? freeSlots.Pop() : new TouchSlot();
@@ -89,7 +85,6 @@ public sealed partial class InputSystem
                 fresh.Position = fresh.Previous = fresh.Press = e.Position;
                 fresh.Phase = TouchPhase.Began;
                 fresh.Changed = true;
-                fresh.Blocked = false;
                 touches.Add(fresh);
                 return true;
             case InputEventKind.PointerMove:
@@ -100,7 +95,6 @@ public sealed partial class InputSystem
                 if (slot.Changed)
                 {
                     // Went down this frame: it is seen held for one frame and lifted in the next.
-                    slot.Blocked = true;
                     return false;
                 }
                 slot.Position = e.Position;

@@ -5,16 +5,19 @@ namespace Parapet.Engine;
 /// <summary>
 /// Holds the input state game code reads through <see cref="Input"/>, <see cref="Gamepad"/> and <see cref="Cursor"/>.
 /// The backend (or a test) injects raw events between frames; they take effect together when the next frame
-/// begins, so a whole frame sees one consistent state. Each key, button or pointer changes at most once per
-/// frame: a press and release that arrive within one frame read as pressed (and held) in that frame and as
-/// released in the next, so a quick tap is never lost. All positions are screen pixels, origin bottom-left, y up.
+/// begins, so a whole frame sees one consistent state. Events apply in the order they came, and each key,
+/// button or pointer changes at most once per frame: the first event that would change one a second time waits
+/// for the next frame, and every event after it waits too. So a press and release within one frame read as
+/// pressed (and held) in that frame and as released in the next, a quick tap is never lost, and a key tapped
+/// under a held one is seen with it. A press of a key or button already
+/// held means its release went unseen: it reads as released in that frame and pressed again in the next. All
+/// positions are screen pixels, origin bottom-left, y up.
 /// </summary>
 public sealed partial class InputSystem : EngineSystem
 {
     private const int MouseButtons = 3;
 
-    private List<InputEvent> queued = new();
-    private List<InputEvent> deferred = new();
+    private readonly List<InputEvent> queued = new();
 
     private readonly bool[] keyHeld = new bool[KeyCodes.Count];
     private readonly bool[] keyDown = new bool[KeyCodes.Count];
@@ -170,13 +173,10 @@ public sealed partial class InputSystem : EngineSystem
         Array.Clear(mouseChanged);
         BeginTouchFrame();
 
-        deferred.Clear();
-        foreach (var e in queued)
-        {
-            if (!Apply(e)) deferred.Add(e);
-        }
-        (queued, deferred) = (deferred, queued);
-        deferred.Clear();
+        // The events from the first that must wait onwards stay queued, in order.
+        var applied = 0;
+        while (applied < queued.Count && Apply(queued[applied])) applied++;
+        queued.RemoveRange(0, applied);
 
         MousePosition = injectedMousePosition;
         MouseDelta = pendingMouseDelta;
@@ -228,9 +228,16 @@ public sealed partial class InputSystem : EngineSystem
 
     private static bool ApplyButton(bool[] held, bool[] down, bool[] up, bool[] changed, int i, bool press)
     {
-        // Once a button changed this frame, everything after it for that button waits, in order.
         if (changed[i]) return false;
-        if (held[i] == press) return true;
+        if (held[i] == press)
+        {
+            if (!press) return true;
+            // Pressed while held: the release in between was missed. It comes up now; the press stays queued.
+            changed[i] = true;
+            held[i] = false;
+            up[i] = true;
+            return false;
+        }
         changed[i] = true;
         held[i] = press;
         if (press) down[i] = true;

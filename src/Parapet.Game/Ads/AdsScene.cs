@@ -107,8 +107,8 @@ public static class AdsScene
     public static (GameObject Overlay, Text Countdown) BuildAdBreakOverlay(Transform canvas)
     {
         var panel = Panel(canvas, "AdBreak", Vector2.Zero, new Vector2(520f, 300f));
-        Label(panel.transform, "Title", new Vector2(0f, 80f), new Vector2(480f, 70f), 52, Pale, AdBreakTitle);
-        var digit = Label(panel.transform, "Countdown", new Vector2(0f, -40f), new Vector2(480f, 170f), 150, Gold, "3");
+        OverlayUi.Label(panel.transform, "Title", new Vector2(0f, 80f), new Vector2(480f, 70f), 52, Pale, AdBreakTitle);
+        var digit = OverlayUi.Label(panel.transform, "Countdown", new Vector2(0f, -40f), new Vector2(480f, 170f), 150, Gold, "3");
         digit.font = Font.Black;
         panel.SetActive(false);
         return (panel, digit);
@@ -121,73 +121,20 @@ public static class AdsScene
         canvas.AddComponent<Canvas>(c => c.sortingOrder = OverlaySortingOrder);
         canvas.AddComponent<CanvasScaler>(s => s.referenceResolution = new Vector2(1920f, 1080f));
 
-        var loading = FullScreen(canvas.transform, "AdLoading");
+        var loading = OverlayUi.Dimmer(canvas.transform, "AdLoading", Dim);
         var box = Panel(loading.transform, "Box", Vector2.Zero, new Vector2(640f, 160f));
-        Label(box.transform, "Text", Vector2.Zero, new Vector2(600f, 100f), 56, Pale, LoadingText);
+        OverlayUi.Label(box.transform, "Text", Vector2.Zero, new Vector2(600f, 100f), 56, Pale, LoadingText);
         loading.SetActive(false);
 
-        var noReward = FullScreen(canvas.transform, "RewardNotAvailable");
+        var noReward = OverlayUi.Dimmer(canvas.transform, "RewardNotAvailable", Dim);
         var card = Panel(noReward.transform, "Card", Vector2.Zero, new Vector2(960f, 460f));
-        Label(card.transform, "Title", new Vector2(0f, 140f), new Vector2(900f, 80f), 60, Gold, NoRewardTitle).font = Font.Black;
-        Label(card.transform, "Text", new Vector2(0f, 20f), new Vector2(860f, 140f), 38, Pale, NoRewardText);
-        var ok = Panel(card.transform, "Ok", new Vector2(0f, -150f), new Vector2(300f, 90f));
-        ok.GetComponent<Image>()!.color = ButtonColour;
-        ok.GetComponent<Image>()!.raycastTarget = true;
-        Label(ok.transform, "Text", Vector2.Zero, new Vector2(300f, 90f), 40, Color.white, "OK");
-        ok.AddComponent<Button>().onClick.AddListener(() => noReward.SetActive(false));
+        OverlayUi.Label(card.transform, "Title", new Vector2(0f, 140f), new Vector2(900f, 80f), 60, Gold, NoRewardTitle).font = Font.Black;
+        OverlayUi.Label(card.transform, "Text", new Vector2(0f, 20f), new Vector2(860f, 140f), 38, Pale, NoRewardText);
+        OverlayUi.Button(card.transform, "Ok", new Vector2(0f, -150f), new Vector2(300f, 90f), ButtonColour, "OK", 40, Color.white, () => noReward.SetActive(false));
         noReward.SetActive(false);
         return (loading, noReward);
     }
 
-    private static GameObject FullScreen(Transform parent, string name)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = Vector2.One;
-            r.sizeDelta = Vector2.Zero;
-        });
-        // Catches pointers, so nothing under it is pressed while it is up.
-        go.AddComponent<Image>(i => i.color = Dim);
-        return go;
-    }
-
-    private static GameObject Panel(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = r.anchorMax = new Vector2(0.5f, 0.5f);
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-        go.AddComponent<Image>(i =>
-        {
-            i.sprite = Sprite.Builtin(BuiltinSprites.RoundedRectangle);
-            i.type = ImageType.Sliced;
-            i.color = PanelColour;
-            i.raycastTarget = false;
-        });
-        return go;
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color colour, string text)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = r.anchorMax = new Vector2(0.5f, 0.5f);
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = fontSize;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.color = colour;
-            t.raycastTarget = false;
-        });
-    }
+    private static GameObject Panel(Transform parent, string name, Vector2 at, Vector2 size) =>
+        OverlayUi.Rounded(parent, name, at, size, PanelColour, catchesPointers: false);
 }

@@ -20,9 +20,7 @@ public static class PromotionScene
     /// </summary>
     public static MenuAdPage BuildPage(Transform canvas, string title = "", string line = "")
     {
-        var go = new GameObject("PromotionPage", canvas);
-        Stretch(go);
-        go.AddComponent<Image>(i => i.color = Dim);
+        var go = OverlayUi.Dimmer(canvas, "PromotionPage", Dim);
         var pictureObject = new GameObject("Picture", go.transform);
         pictureObject.AddComponent<RectTransform>(r => r.sizeDelta = new Vector2(1100f, 620f));
         var picture = pictureObject.AddComponent<Image>(i =>
@@ -31,12 +29,12 @@ public static class PromotionScene
             i.color = PictureTint;
             i.raycastTarget = false;
         });
-        var heading = Label(pictureObject.transform, "Title", new Vector2(0f, 60f), new Vector2(1000f, 120f), 80, Color.white, title);
+        var heading = OverlayUi.Label(pictureObject.transform, "Title", new Vector2(0f, 60f), new Vector2(1000f, 120f), 80, Color.white, title);
         heading.font = Font.Black;
-        Label(pictureObject.transform, "Line", new Vector2(0f, -40f), new Vector2(1000f, 60f), 36, Color.white, line);
+        OverlayUi.Label(pictureObject.transform, "Line", new Vector2(0f, -40f), new Vector2(1000f, 60f), 36, Color.white, line);
         var page = go.AddComponent<MenuAdPage>(p => p.MenuAdImg = picture);
-        Button(go.transform, "Open", new Vector2(-160f, -380f), new Vector2(280f, 90f), "Open", page.Openad);
-        Button(go.transform, "Close", new Vector2(160f, -380f), new Vector2(280f, 90f), "Close", page.Close);
+        OverlayUi.Button(go.transform, "Open", new Vector2(-160f, -380f), new Vector2(280f, 90f), ButtonFace, "Open", 40, Ink, page.Openad);
+        OverlayUi.Button(go.transform, "Close", new Vector2(160f, -380f), new Vector2(280f, 90f), ButtonFace, "Close", 40, Ink, page.Close);
         return page;
     }
 
@@ -54,48 +52,5 @@ public static class PromotionScene
         var icon = go.AddComponent<ShowInGameIcon>();
         go.AddComponent<Button>().onClick.AddListener(icon.OnButtonClick);
         return icon;
-    }
-
-    private static void Stretch(GameObject go) => go.AddComponent<RectTransform>(r =>
-    {
-        r.anchorMin = Vector2.Zero;
-        r.anchorMax = Vector2.One;
-        r.sizeDelta = Vector2.Zero;
-    });
-
-    private static void Button(Transform parent, string name, Vector2 at, Vector2 size, string caption, Action onClick)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-        go.AddComponent<Image>(i =>
-        {
-            i.sprite = Sprite.Builtin(BuiltinSprites.RoundedRectangle);
-            i.type = ImageType.Sliced;
-            i.color = ButtonFace;
-        });
-        Label(go.transform, "Caption", Vector2.Zero, size, 40, Ink, caption);
-        go.AddComponent<Button>().onClick.AddListener(onClick);
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, int fontSize, Color colour, string text)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.sizeDelta = size;
-            r.anchoredPosition = at;
-        });
-        return go.AddComponent<Text>(t =>
-        {
-            t.text = text;
-            t.fontSize = fontSize;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.color = colour;
-            t.raycastTarget = false;
-        });
     }
 }

@@ -73,6 +73,8 @@ public sealed partial class AdScreen
             closeRect.anchoredPosition = new Vector2(-40f, -40f);
             v.closeCaption = v.close.GetComponentInChildren<Text>()!;
             v.close.gameObject.SetActive(false);
+            // Once up, the close button answers the keyboard and the gamepad.
+            UiKit.HoldFocus(v.root, v.close);
             return v;
         }
 

@@ -22,6 +22,10 @@ internal sealed class ConsentDialog
     private GameObject root = null!;
     private GameObject firstPage = null!;
     private GameObject managePage = null!;
+    private FocusHold focus = null!;
+    private Button consent = null!;
+    private Button manage = null!;
+    private Button personalisedToggle = null!;
     private Text personalisedCaption = null!;
     private Text measurementCaption = null!;
     private bool personalised;
@@ -43,16 +47,16 @@ internal sealed class ConsentDialog
         UiKit.Label(f, "Text", new Vector2(0f, 100f), new Vector2(1040f, 200f), 34, Soft,
             "This game shows adverts. With your consent they may be personalised and their performance measured. " +
             "You can change your choice in the settings at any time.");
-        UiKit.Button(f, "Consent", new Vector2(0f, -70f), new Vector2(640f, 96f), Primary, "Consent", 40, Color.white,
+        d.consent = UiKit.Button(f, "Consent", new Vector2(0f, -70f), new Vector2(640f, 96f), Primary, "Consent", 40, Color.white,
             () => d.Answer(ConsentAnswer.For(ConsentChoice.Consent)));
-        UiKit.Button(f, "Manage", new Vector2(-230f, -200f), new Vector2(440f, 86f), Secondary, "Manage options", 34, Ink, d.Manage);
+        d.manage = UiKit.Button(f, "Manage", new Vector2(-230f, -200f), new Vector2(440f, 86f), Secondary, "Manage options", 34, Ink, d.Manage);
         UiKit.Button(f, "Decline", new Vector2(230f, -200f), new Vector2(440f, 86f), Secondary, "Do not consent", 34, Ink,
             () => d.Answer(ConsentAnswer.For(ConsentChoice.Decline)));
 
         d.managePage = Page(card, "Manage");
         var m = d.managePage.transform;
-        d.personalisedCaption = UiKit.Button(m, "Personalised", new Vector2(0f, 120f), new Vector2(900f, 86f), Secondary, "", 34, Ink, d.TogglePersonalised)
-            .GetComponentInChildren<Text>()!;
+        d.personalisedToggle = UiKit.Button(m, "Personalised", new Vector2(0f, 120f), new Vector2(900f, 86f), Secondary, "", 34, Ink, d.TogglePersonalised);
+        d.personalisedCaption = d.personalisedToggle.GetComponentInChildren<Text>()!;
         d.measurementCaption = UiKit.Button(m, "Measurement", new Vector2(0f, 10f), new Vector2(900f, 86f), Secondary, "", 34, Ink, d.ToggleMeasurement)
             .GetComponentInChildren<Text>()!;
         UiKit.Button(m, "Confirm", new Vector2(160f, -180f), new Vector2(520f, 96f), Primary, "Confirm choices", 40, Color.white,
@@ -60,6 +64,8 @@ internal sealed class ConsentDialog
         UiKit.Button(m, "Back", new Vector2(-270f, -180f), new Vector2(300f, 96f), Secondary, "Back", 36, Ink, d.Back);
         d.ShowCaptions();
         d.managePage.SetActive(false);
+        // The keyboard and the gamepad answer the form as it opens.
+        d.focus = UiKit.HoldFocus(d.root, d.consent);
         return d;
     }
 
@@ -81,12 +87,14 @@ internal sealed class ConsentDialog
     {
         firstPage.SetActive(false);
         managePage.SetActive(true);
+        focus.target = personalisedToggle;
     }
 
     public void Back()
     {
         managePage.SetActive(false);
         firstPage.SetActive(true);
+        focus.target = manage;
     }
 
     private void TogglePersonalised()

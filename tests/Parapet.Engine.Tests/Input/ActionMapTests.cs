@@ -167,9 +167,11 @@ public sealed class ActionMapTests : IDisposable
     public void TheLastDevice_IsTheOneLastPressed_AndEachChangeIsCounted()
     {
         var seen = new List<InputDeviceKind>();
+        Assert.Equal(InputDeviceKind.Mouse, input.LastDevice);
         input.TapKey(KeyCode.Space);
         host.RunFrames(1);
         seen.Add(input.LastDevice);
+        var changesBefore = input.LastDeviceChanges;
         Pad(held: GamepadButton.North);
         seen.Add(input.LastDevice);
         // A pad held still is no new use: a click takes over.
@@ -182,7 +184,19 @@ public sealed class ActionMapTests : IDisposable
         seen.Add(input.LastDevice);
 
         Assert.Equal([InputDeviceKind.Keyboard, InputDeviceKind.Gamepad, InputDeviceKind.Mouse, InputDeviceKind.Gamepad], seen);
-        Assert.Equal(3, input.LastDeviceChanges);
+        Assert.Equal(changesBefore + 3, input.LastDeviceChanges);
+    }
+
+    [Fact]
+    public void BeforeAnyPress_ThePadIsTheDevice_WhenOneIsConnected()
+    {
+        Pad();
+        Assert.Equal(InputDeviceKind.Gamepad, input.LastDevice);
+        input.TapKey(KeyCode.Return);
+        host.RunFrames(1);
+        Pad();
+        // Once something was used, a pad merely connected does not take over.
+        Assert.Equal(InputDeviceKind.Keyboard, input.LastDevice);
     }
 
     [Fact]

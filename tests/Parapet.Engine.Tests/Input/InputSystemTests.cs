@@ -60,6 +60,43 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void AChord_IsSeenWhole_WhenItsKeyAndItsModifierAreLetGoTogether()
+    {
+        input.KeyDown(KeyCode.LeftAlt);
+        host.RunFrames(1);
+        // Enter tapped and Alt let go before the next frame: Alt must still be held when Enter goes down.
+        input.KeyDown(KeyCode.Return);
+        input.KeyUp(KeyCode.Return);
+        input.KeyUp(KeyCode.LeftAlt);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            host.RunFrames(1);
+            seen.Add(KeyState(KeyCode.LeftAlt) + KeyState(KeyCode.Return));
+        }
+        Assert.Equal(["-H-DH-", "--U--U", "------"], seen);
+    }
+
+    [Fact]
+    public void APressOfAHeldKeyOrButton_ReadsAsTheMissedReleaseThenAPress()
+    {
+        input.KeyDown(KeyCode.W);
+        input.MouseButtonDown(0);
+        host.RunFrames(1);
+        input.KeyDown(KeyCode.W);
+        input.MouseButtonDown(0);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            host.RunFrames(1);
+            var mouse = $"{(Engine.Input.GetMouseButtonDown(0) ? "D" : "-")}{(Engine.Input.GetMouseButton(0) ? "H" : "-")}{(Engine.Input.GetMouseButtonUp(0) ? "U" : "-")}";
+            seen.Add(KeyState(KeyCode.W) + mouse);
+        }
+        // In order: W's release, then W's press with the button's release, then the button's press.
+        Assert.Equal(["--U-H-", "DH---U", "-H-DH-"], seen);
+    }
+
+    [Fact]
     public void Touches_GoThroughTheirPhases_WithDeltas()
     {
         var phases = new List<string>();

@@ -90,7 +90,7 @@ internal static class HudKit
     /// when <paramref name="icon"/> is given, an icon to the label's left. <paramref name="onClick"/> runs on a press.
     /// </summary>
     public static Button ChunkyButton(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Color colour,
-        string label, Action onClick, DeviceInUse? devices, Func<Component, float, RectTransform>? icon = null, int fontSize = HudStyle.ButtonTextSize)
+        string label, Action onClick, Func<Component, float, RectTransform>? icon = null, int fontSize = HudStyle.ButtonTextSize)
     {
         var root = Node(parent, name, anchor, at, size);
         var ring = Rounded(root, "Focus", Centre, new Vector2(0f, -HudStyle.ButtonLip / 2f), size + new Vector2(28f, 28f + HudStyle.ButtonLip), HudStyle.Focus);
@@ -125,7 +125,6 @@ internal static class HudKit
         {
             l.button = button;
             l.focusRing = ring.gameObject;
-            l.devices = devices;
         });
         return button;
     }

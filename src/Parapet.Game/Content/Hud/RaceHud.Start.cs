@@ -75,7 +75,7 @@ public static partial class RaceHud
     private static void BuildStartButton(RectTransform controls, Wiring w)
     {
         var button = ChunkyButton(controls, "StartBtn", Centre, new Vector2(0f, -90f), new Vector2(460f, 150f), HudStyle.Green, "START",
-            w.Press(static ui => ui.StartGame()), w.Devices, fontSize: 66);
+            w.Press(static ui => ui.StartGame()), fontSize: 66);
         var face = button.transform.Find("Face")!;
         var enter = KeyCap(face, "EnterKey", new Vector2(0f, 0.5f), new Vector2(78f, 0f), "ENTER", 52f);
         var pad = PadButton(face, "PadA", new Vector2(0f, 0.5f), new Vector2(64f, 0f), "A", HudStyle.Darker(HudStyle.Green, 0.6f), 60f);

@@ -87,7 +87,7 @@ public static partial class RaceHud
     {
         var size = new Vector2(112f, 112f);
         var button = ChunkyButton(layer, "PauseButton", TopRight, new Vector2(-Margin - size.X / 2f, -Margin - size.Y / 2f), size, HudStyle.Blue, "",
-            w.Press(OpenPause), w.Devices, (parent, s) => HudIcons.Pause(parent, s, Color.white));
+            w.Press(OpenPause), (parent, s) => HudIcons.Pause(parent, s, Color.white));
         // Which key pauses, under the button: Escape on the keyboard, Start on a gamepad, nothing for a mouse.
         var keyboard = KeyCap(button.transform, "EscKey", Centre, new Vector2(0f, -98f), "ESC", 50f);
         var gamepad = PadPill(button.transform, "StartPill", Centre, new Vector2(0f, -98f), "START", 44f);

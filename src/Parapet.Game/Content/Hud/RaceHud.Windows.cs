@@ -58,13 +58,13 @@ public static partial class RaceHud
     {
         var (window, card) = Window(canvas, "PauseMenu", new Vector2(620f, 780f), HudStyle.Purple, "PAUSED", out _);
         var resume = ChunkyButton(card, "Resume", Centre, new Vector2(0f, 169f), WideButton, HudStyle.Green, "RESUME",
-            w.Press(static ui => ui.ResumeGame()), w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
+            w.Press(static ui => ui.ResumeGame()), (p, s) => HudIcons.Play(p, s, Color.white));
         var restart = ChunkyButton(card, "Restart", Centre, new Vector2(0f, 27f), WideButton, HudStyle.Orange, "RESTART",
-            () => w.Choice?.Ask(LeaveChoice.Leave.Restart), w.Devices, (p, s) => HudIcons.Restart(p, s, Color.white));
+            () => w.Choice?.Ask(LeaveChoice.Leave.Restart), (p, s) => HudIcons.Restart(p, s, Color.white));
         var home = ChunkyButton(card, "Home", Centre, new Vector2(0f, -115f), WideButton, HudStyle.Blue, "HOME",
-            () => w.Choice?.Ask(LeaveChoice.Leave.Home), w.Devices, (p, s) => HudIcons.Home(p, s, Color.white));
+            () => w.Choice?.Ask(LeaveChoice.Leave.Home), (p, s) => HudIcons.Home(p, s, Color.white));
         ChunkyButton(card, "Settings", Centre, new Vector2(0f, -257f), WideButton, HudStyle.Slate, "SETTINGS",
-            w.Press(static ui => ui.OpenSettings()), w.Devices);
+            w.Press(static ui => ui.OpenSettings()));
         // Settings take the whole screen, not the part clear of the banners.
         var canvasRect = canvas.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
         w.Bindings.Add(ui => ui.settingsCanvas = canvasRect);
@@ -79,9 +79,9 @@ public static partial class RaceHud
         var choice = window.AddComponent<LeaveChoice>();
         w.Choice = choice;
         var no = ChunkyButton(card, "No", Centre, new Vector2(-180f, -140f), new Vector2(300f, 110f), HudStyle.Slate, "NO",
-            w.Press(static ui => ui.ClosePopUp()), w.Devices);
+            w.Press(static ui => ui.ClosePopUp()));
         var yes = ChunkyButton(card, "Yes", Centre, new Vector2(180f, -140f), new Vector2(300f, 110f), HudStyle.Red, "YES",
-            choice.Confirm, w.Devices);
+            choice.Confirm);
         w.Bindings.Add(ui => choice.ui = ui);
         // "No" first: a stray Enter keeps the race.
         Focus(window, no, yes);
@@ -93,9 +93,9 @@ public static partial class RaceHud
         var (window, card) = Window(canvas, "LevelFailed", new Vector2(660f, 600f), HudStyle.Red, "LEVEL FAILED", out _);
         Label(card, "Message", Centre, new Vector2(0f, 124f), new Vector2(600f, 70f), "YOU FELL OFF THE ROOFS", 38, HudStyle.Ink, Font.Black);
         var revive = ChunkyButton(card, "Revive", Centre, new Vector2(0f, 6f), WideButton, HudStyle.Green, "REVIVE",
-            w.Press(static ui => ui.WatchRewardToRevive()), w.Devices, (p, s) => HudIcons.Video(p, s, Color.white));
+            w.Press(static ui => ui.WatchRewardToRevive()), (p, s) => HudIcons.Video(p, s, Color.white));
         var retry = ChunkyButton(card, "Retry", Centre, new Vector2(0f, -148f), WideButton, HudStyle.Orange, "RETRY",
-            w.Press(static ui => ui.ShowInter()), w.Devices, (p, s) => HudIcons.Restart(p, s, Color.white));
+            w.Press(static ui => ui.ShowInter()), (p, s) => HudIcons.Restart(p, s, Color.white));
         Focus(window, revive, retry);
         w.LevelFailed = window;
     }
@@ -155,11 +155,11 @@ public static partial class RaceHud
         // One main button (next on a win, retry otherwise) and home beside it.
         var buttonsY = -size.Y / 2f + 92f;
         var next = ChunkyButton(card, "Next", Centre, new Vector2(80f, buttonsY), new Vector2(420f, 120f), HudStyle.Green, "NEXT",
-            w.Press(static ui => ui.LoadLevel()), w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
+            w.Press(static ui => ui.LoadLevel()), (p, s) => HudIcons.Play(p, s, Color.white));
         var retry = ChunkyButton(card, "Retry", Centre, new Vector2(80f, buttonsY), new Vector2(420f, 120f), HudStyle.Orange, "RETRY",
-            w.Press(static ui => ui.RestartCurrentScene()), w.Devices, (p, s) => HudIcons.Restart(p, s, Color.white));
+            w.Press(static ui => ui.RestartCurrentScene()), (p, s) => HudIcons.Restart(p, s, Color.white));
         var home = ChunkyButton(card, "Home", Centre, new Vector2(-236f, buttonsY), new Vector2(120f, 120f), HudStyle.Blue, "",
-            w.Press(static ui => ui.LoadMainMenu()), w.Devices, (p, s) => HudIcons.Home(p, s, Color.white));
+            w.Press(static ui => ui.LoadMainMenu()), (p, s) => HudIcons.Home(p, s, Color.white));
         Focus(window, next, retry, home);
         w.NextButton = next.gameObject;
         w.RetryButton = retry.gameObject;

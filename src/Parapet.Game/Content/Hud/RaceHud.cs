@@ -38,9 +38,8 @@ public static partial class RaceHud
             s.matchWidthOrHeight = 1f;
         });
         var focus = root.AddComponent<HudFocus>();
-        var devices = root.AddComponent<DeviceInUse>();
         root.AddComponent<PauseOnFocusLoss>();
-        var w = new Wiring { Devices = devices, Settings = settings };
+        var w = new Wiring { Settings = settings };
 
         BuildSticks(root.transform, w);
         BuildRunningHud(SafeArea(root, "RunningSafeArea"), w);
@@ -95,7 +94,6 @@ public static partial class RaceHud
     /// <summary>What the parts of the screen hand each other while it is built.</summary>
     private sealed class Wiring
     {
-        public required DeviceInUse Devices;
         public required Settings Settings;
         public UIManager? Ui;
 
@@ -143,7 +141,6 @@ public static partial class RaceHud
         GameObject? mouseGlyph, GameObject? keyboardGlyph, GameObject? gamepadGlyph) =>
         on.AddComponent<ControlPrompt>(p =>
         {
-            p.devices = w.Devices;
             p.label = label;
             p.mouseText = mouse;
             p.keyboardText = keyboard;

@@ -41,13 +41,13 @@ public static partial class OpenWorldHud
             t.details = details;
         });
         var start = ChunkyButton(card, "Start", Centre, new Vector2(-190f, -150f), new Vector2(330f, 116f), HudStyle.Green, "START",
-            () => ui.SelectLevelinOpenWorld(), w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
+            () => ui.SelectLevelinOpenWorld(), (p, s) => HudIcons.Play(p, s, Color.white));
         var later = ChunkyButton(card, "Later", Centre, new Vector2(190f, -150f), new Vector2(330f, 116f), HudStyle.Slate, "LATER",
             () =>
             {
                 popups.ClosePopUp();
                 window.SetActive(false);
-            }, w.Devices);
+            });
         Focus(window, start, later);
         ui.levelSelectionPopUp = window;
     }
@@ -59,9 +59,9 @@ public static partial class OpenWorldHud
         ui.ChallengeText = Label(card, "Message", Centre, new Vector2(0f, 50f), new Vector2(760f, 180f), "", 38, HudStyle.Ink, Font.Black);
         ui.ChallengeText.horizontalOverflow = HorizontalWrapMode.Wrap;
         ui.ChallengeStartButton = ChunkyButton(card, "Start", Centre, new Vector2(-190f, -160f), new Vector2(330f, 116f), HudStyle.Green, "START",
-            () => { }, w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
+            () => { }, (p, s) => HudIcons.Play(p, s, Color.white));
         var later = ChunkyButton(card, "Later", Centre, new Vector2(190f, -160f), new Vector2(330f, 116f), HudStyle.Slate, "LATER",
-            () => offer.SetActive(false), w.Devices);
+            () => offer.SetActive(false));
         Focus(offer, ui.ChallengeStartButton, later);
         ui.ChallengePanel = offer;
 
@@ -69,7 +69,7 @@ public static partial class OpenWorldHud
         var prize = Node(doneCard, "Prize", Centre, new Vector2(0f, 40f), new Vector2(400f, 100f));
         HudIcons.Coin(Node(prize, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(84f)), 84f);
         Label(prize, "Amount", Centre, new Vector2(60f, 2f), new Vector2(220f, 100f), "+100", 70, HudIcons.CoinEdge, Font.Black, TextAnchor.MiddleLeft);
-        var ok = ChunkyButton(doneCard, "Ok", Centre, new Vector2(0f, -140f), Wide, HudStyle.Green, "GREAT!", () => done.SetActive(false), w.Devices);
+        var ok = ChunkyButton(doneCard, "Ok", Centre, new Vector2(0f, -140f), Wide, HudStyle.Green, "GREAT!", () => done.SetActive(false));
         Focus(done, ok);
         ui.ChallengeCompletedPanel = done;
     }
@@ -82,8 +82,8 @@ public static partial class OpenWorldHud
         Label(card, "Note", Centre, new Vector2(0f, 52f), new Vector2(720f, 50f), "FOR THIS RUN, AFTER A SHORT VIDEO", 28, HudStyle.Slate, Font.Black);
         window.AddComponent<OfferedCharacterName>(o => o.label = name);
         var take = ChunkyButton(card, "Take", Centre, new Vector2(0f, -50f), Wide, HudStyle.Green, "SWITCH",
-            () => ui.WatchRewardVideoToSelectCharacter(), w.Devices, (p, s) => HudIcons.Video(p, s, Color.white));
-        var no = ChunkyButton(card, "No", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "NO THANKS", () => ui.NotSelectTheCharacter(), w.Devices);
+            () => ui.WatchRewardVideoToSelectCharacter(), (p, s) => HudIcons.Video(p, s, Color.white));
+        var no = ChunkyButton(card, "No", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "NO THANKS", () => ui.NotSelectTheCharacter());
         Focus(window, take, no);
         ui.CharacterSelectionPopUp = window;
     }
@@ -93,42 +93,42 @@ public static partial class OpenWorldHud
         var ui = w.Ui;
         var (env, card) = Window(w.Canvas, "EnvSelectionPopUp", new Vector2(780f, 760f), HudStyle.Blue, "WHERE TO NEXT?", out _);
         var rooftop = ChunkyButton(card, "Rooftop", Centre, new Vector2(0f, 150f), Wide, HudStyle.Orange, "ROOFTOP RACE",
-            () => ui.WatchRewardVideoToSelectEnv(0), w.Devices);
+            () => ui.WatchRewardVideoToSelectEnv(0));
         var open = ChunkyButton(card, "OpenWorld", Centre, new Vector2(0f, 10f), Wide, HudStyle.Green, "OPEN WORLD",
-            () => ui.WatchRewardVideoToSelectEnv(1), w.Devices);
+            () => ui.WatchRewardVideoToSelectEnv(1));
         var modes = ChunkyButton(card, "Modes", Centre, new Vector2(0f, -130f), Wide, HudStyle.Purple, "GAME MODES",
-            () => ui.EnableGameModeScreen(), w.Devices, (p, s) => HudIcons.Video(p, s, Color.white));
-        var stay = ChunkyButton(card, "Stay", Centre, new Vector2(0f, -270f), Wide, HudStyle.Slate, "STAY HERE", () => ui.NotSelectTheEnv(), w.Devices);
+            () => ui.EnableGameModeScreen(), (p, s) => HudIcons.Video(p, s, Color.white));
+        var stay = ChunkyButton(card, "Stay", Centre, new Vector2(0f, -270f), Wide, HudStyle.Slate, "STAY HERE", () => ui.NotSelectTheEnv());
         Focus(env, stay, rooftop, open, modes);
         ui.EnvSelectionPopUp = env;
 
         var (chooser, chooserCard) = Window(w.Canvas, "ShowPopUpEnvSelection", new Vector2(780f, 620f), HudStyle.Green, "CHOOSE A DISTRICT", out _);
         var bricks = ChunkyButton(chooserCard, "Bricks", Centre, new Vector2(0f, 90f), Wide, new Color(0.78f, 0.34f, 0.26f), "BRICKS",
-            () => ui.SelectOpenWorldEnv(0), w.Devices);
+            () => ui.SelectOpenWorldEnv(0));
         var industrial = ChunkyButton(chooserCard, "Industrial", Centre, new Vector2(0f, -50f), Wide, new Color(0.36f, 0.46f, 0.56f), "INDUSTRIAL",
-            () => ui.SelectOpenWorldEnv(SceneList.Industrial), w.Devices);
+            () => ui.SelectOpenWorldEnv(SceneList.Industrial));
         var back = ChunkyButton(chooserCard, "Back", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "BACK", () =>
         {
             // Nothing was chosen: the next scene is a rooftop level again, as before the offer.
             ui.isOpenWorld = false;
             chooser.SetActive(false);
             ui.NotSelectTheEnv();
-        }, w.Devices);
+        });
         Focus(chooser, bricks, industrial, back);
         ui.ShowPopUpEnvSelection = chooser;
 
         var (mode, modeCard) = Window(w.Canvas, "GameModePanel", new Vector2(780f, 620f), HudStyle.Purple, "GAME MODE", out _);
-        var race = ChunkyButton(modeCard, "Rooftop", Centre, new Vector2(0f, 90f), Wide, HudStyle.Orange, "ROOFTOP RACE", () => ui.SelectTheEnv(0), w.Devices);
+        var race = ChunkyButton(modeCard, "Rooftop", Centre, new Vector2(0f, 90f), Wide, HudStyle.Orange, "ROOFTOP RACE", () => ui.SelectTheEnv(0));
         var world = ChunkyButton(modeCard, "OpenWorld", Centre, new Vector2(0f, -50f), Wide, HudStyle.Green, "OPEN WORLD", () =>
         {
             mode.SetActive(false);
             ui.SelectTheEnv(1);
-        }, w.Devices);
+        });
         var close = ChunkyButton(modeCard, "Close", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "CLOSE", () =>
         {
             mode.SetActive(false);
             ui.NotSelectTheEnv();
-        }, w.Devices);
+        });
         Focus(mode, close, race, world);
         ui.GameModePanel = mode;
     }
@@ -151,10 +151,10 @@ public static partial class OpenWorldHud
             e.heading = heading;
         });
         var main = ChunkyButton(card, "Continue", Centre, new Vector2(70f, -150f), new Vector2(440f, 120f), HudStyle.Green, "CONTINUE",
-            end.Continue, w.Devices, (p, s) => HudIcons.Play(p, s, Color.white));
+            end.Continue, (p, s) => HudIcons.Play(p, s, Color.white));
         end.buttonLabel = main.transform.Find("Face/Label")?.GetComponent<Text>();
         var home = ChunkyButton(card, "Home", Centre, new Vector2(-236f, -150f), new Vector2(120f, 120f), HudStyle.Blue, "",
-            () => ui.LoadMainMenu(), w.Devices, (p, s) => HudIcons.Home(p, s, Color.white));
+            () => ui.LoadMainMenu(), (p, s) => HudIcons.Home(p, s, Color.white));
         Focus(window, main, home);
         ui.endGameWindow = window;
         ui.nextButton = main.gameObject;

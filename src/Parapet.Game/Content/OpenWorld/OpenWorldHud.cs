@@ -26,8 +26,7 @@ public static partial class OpenWorldHud
         var runners = district.Runner.transform.parent!;
         var ui = RaceHud.Build(new RaceHud.Settings { Runners = runners, Heading = course.Name.ToUpperInvariant(), Subheading = "ROAM THE CITY" });
         var canvas = ui.transform.parent!;
-        var devices = canvas.GetComponent<DeviceInUse>();
-        var w = new Wiring { Ui = ui, Canvas = canvas, Devices = devices, District = district };
+        var w = new Wiring { Ui = ui, Canvas = canvas, District = district };
 
         AdaptRaceScreen(w);
         BuildControls(w);
@@ -51,7 +50,6 @@ public static partial class OpenWorldHud
     {
         public required UIManager Ui;
         public required Transform Canvas;
-        public required DeviceInUse? Devices;
         public required DistrictScene.District District;
         public Text? Clock;
         public Animator? HintRig;
@@ -83,7 +81,31 @@ public static partial class OpenWorldHud
         if (message != null) message.gameObject.AddComponent<FailedMessage>(m => m.label = message.GetComponent<Text>());
     }
 
-    private static string KeyName(InputAction action) => ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard);
+    /// <summary>
+    /// The action's key and gamepad control beside its button: the one of the device in use shows, neither for the
+    /// mouse, which presses the button itself.
+    /// </summary>
+    private static void Glyphs(Component button, string name, Vector2 at, InputAction action, float size)
+    {
+        var key = KeyCap(button, name + "Key", Centre, at, ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard), size);
+        var pad = FirstBinding(action, BindingDevice.Gamepad);
+        var padLabel = ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Gamepad);
+        var padGlyph = ControlGlyphs.StyleOf(pad) == GlyphStyle.FaceButton
+            ? PadButton(button, name + "Pad", Centre, at, padLabel, ControlGlyphs.FaceOf(pad), size)
+            : PadPill(button, name + "Pad", Centre, at, padLabel, size);
+        button.gameObject.AddComponent<ControlPrompt>(p =>
+        {
+            p.keyboardGlyph = key.gameObject;
+            p.gamepadGlyph = padGlyph.gameObject;
+        });
+    }
+
+    private static InputBinding FirstBinding(InputAction action, BindingDevice device)
+    {
+        for (var s = 0; s < ActionMap.SlotsPerDevice; s++)
+            if (Input.actions.Get(action, device, s) is { IsNone: false } b) return b;
+        return default;
+    }
 
     private static void Hide(Transform canvas, string path)
     {
@@ -98,12 +120,12 @@ public static partial class OpenWorldHud
         var ui = w.Ui;
         // The screen itself jumps on the jump action; the button is for the mouse and fingers.
         var jump = ChunkyButton(layer, "JumpButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 110f), new Vector2(220f, 180f), HudStyle.Orange, "JUMP",
-            () => ui.playerJump(), w.Devices, fontSize: 54);
-        KeyCap(jump.transform, "JumpKey", Centre, new Vector2(0f, -124f), KeyName(InputAction.Jump), 46f);
+            () => ui.playerJump(), fontSize: 54);
+        Glyphs(jump, "Jump", new Vector2(0f, -124f), InputAction.Jump, 46f);
 
         var ride = ChunkyButton(layer, "RideButton", new Vector2(1f, 0f), new Vector2(-Margin - 110f, Margin + 360f), new Vector2(220f, 150f), HudStyle.Blue, "RIDE",
-            () => { }, w.Devices, fontSize: 50);
-        KeyCap(ride.transform, "RideKey", Centre, new Vector2(-128f, 0f), KeyName(InputAction.Zipline), 56f);
+            () => { }, fontSize: 50);
+        Glyphs(ride, "Ride", new Vector2(-128f, 0f), InputAction.Zipline, 56f);
         ride.gameObject.AddComponent<ButtonKey>(k =>
         {
             k.button = ride;

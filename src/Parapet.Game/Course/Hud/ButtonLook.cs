@@ -19,8 +19,6 @@ public class ButtonLook : Behaviour
     /// <summary>Shown while the keyboard or gamepad has the button selected.</summary>
     public GameObject? focusRing;
 
-    public DeviceInUse? devices;
-
     private float scale = 1f;
 
     protected override void OnEnable()
@@ -34,7 +32,7 @@ public class ButtonLook : Behaviour
         if (button == null) return;
         var state = button.currentSelectionState;
         // A mouse user has no use for the keyboard's selection: it shows only for keys and pads.
-        var keys = devices != null && devices.device != InputDevice.Mouse;
+        var keys = Input.lastDevice != InputDeviceKind.Mouse;
         var focused = keys && state != SelectionState.Disabled && button.IsSelected();
         var goal = state switch
         {

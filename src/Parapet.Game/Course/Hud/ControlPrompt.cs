@@ -8,7 +8,6 @@ namespace Parapet.Game.Course.Hud;
 /// </summary>
 public class ControlPrompt : Behaviour
 {
-    public DeviceInUse? devices;
     public Text? label;
     public string mouseText = "";
     public string keyboardText = "";
@@ -26,23 +25,23 @@ public class ControlPrompt : Behaviour
 
     protected override void LateUpdate()
     {
-        var device = devices != null ? devices.device : InputDevice.Mouse;
-        var changes = devices != null ? devices.changes : 0;
+        var device = Input.lastDevice;
+        var changes = Input.lastDeviceChanges;
         if (changes == shownChanges) return;
         shownChanges = changes;
         if (label != null) label.text = device switch
         {
-            InputDevice.Keyboard => keyboardText,
-            InputDevice.Gamepad => gamepadText,
+            InputDeviceKind.Keyboard => keyboardText,
+            InputDeviceKind.Gamepad => gamepadText,
             _ => mouseText,
         };
-        Show(mouseGlyph, device == InputDevice.Mouse);
-        Show(keyboardGlyph, device == InputDevice.Keyboard);
-        Show(gamepadGlyph, device == InputDevice.Gamepad);
+        Show(mouseGlyph, device == InputDeviceKind.Mouse);
+        Show(keyboardGlyph, device == InputDeviceKind.Keyboard);
+        Show(gamepadGlyph, device == InputDeviceKind.Gamepad);
         if (gap > 0f) Centre(device switch
         {
-            InputDevice.Keyboard => keyboardGlyph,
-            InputDevice.Gamepad => gamepadGlyph,
+            InputDeviceKind.Keyboard => keyboardGlyph,
+            InputDeviceKind.Gamepad => gamepadGlyph,
             _ => mouseGlyph,
         });
     }
