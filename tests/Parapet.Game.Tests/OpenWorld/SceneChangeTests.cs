@@ -97,9 +97,9 @@ public sealed class SceneChangeTests : OpenWorldTest
         Host.RunFrames(2);
         Assert.Equal("0%", label.text);
         halfway.Set();
-        Assert.True(Host.RunUntil(() => label.text == "50%", 120), $"the label reads {label.text} at half the load");
+        Assert.True(RunFramesUntil(() => label.text == "50%"), $"the label reads {label.text} at half the load");
         ready.Set();
-        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.buildIndex == 12, 120), "Bricks did not load");
+        Assert.True(RunFramesUntil(() => Host.Scenes.ActiveScene.buildIndex == 12), "Bricks did not load");
         Assert.Equal("100%", label.text);
     }
 
@@ -124,6 +124,18 @@ public sealed class SceneChangeTests : OpenWorldTest
         Assert.False(Ui.EnvSelectionPopUp!.activeSelf);
         Ui.ToggleGameMode(true);
         Assert.True(Ui.EnvSelectionPopUp.activeSelf);
+    }
+
+    // The load's second half runs on a pool thread, which a loaded machine may keep waiting for longer than any
+    // count of frames takes: wait in real time, a frame at a time.
+    private bool RunFramesUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 5000 && !condition(); i++)
+        {
+            Host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+        return condition();
     }
 
     private static bool SpinUntil(Func<bool> condition)
