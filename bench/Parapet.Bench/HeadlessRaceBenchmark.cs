@@ -10,8 +10,9 @@ namespace Parapet.Bench;
 /// How fast a whole race simulates with no window: each rooftop level and the test course, the autopilot in the
 /// player's place and every rival racing, frames back to back from the scene's first frame to the race's outcome.
 /// Every course is raced once to warm the code up before any is timed. The multiple of real time is the median of
-/// the timed races, which run with no probe; one more race with a probe splits the frame into phases. The outcome
-/// line and a hash of where every runner ended show that a change of speed left the race as it was.
+/// the timed races, which run with no probe and, as a headless run does, skip what only the screen shows; one more
+/// race with a probe splits the frame into phases. The outcome line and a hash of where every runner ended show that
+/// a change of speed left the race as it was; a last race that does all the screen's work must end the same.
 /// </summary>
 public sealed class HeadlessRaceBenchmark : IBenchmark
 {
@@ -41,8 +42,10 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
             for (var r = 0; r < races; r++) timed.Add(RunRace(course, null));
             var probe = new PhaseProbe();
             var probed = RunRace(course, probe);
+            // Skipping what only the screen shows must leave the race as it was.
+            var presented = RunRace(course, null, skipPresentation: false);
             var median = timed.OrderBy(t => t.Wall).ElementAt(timed.Count / 2);
-            var same = timed.All(t => t.Hash == probed.Hash && t.Line == probed.Line);
+            var same = timed.Append(presented).All(t => t.Hash == probed.Hash && t.Line == probed.Line);
             failed |= !probed.Finished || !same;
             totalSim += median.SimulatedSeconds;
             totalWall += median.Wall.TotalSeconds;
@@ -51,21 +54,21 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
                 $"{course,-11} {median.SimulatedSeconds,6:F1} {median.Wall.TotalMilliseconds,8:F0} {median.SimulatedSeconds / median.Wall.TotalSeconds,7:F0} " +
                 $"{median.Wall.TotalMicroseconds / median.Frames,9:F1} {median.RacingBytesPerFrame,8:F1} " +
                 $"{shares[0],7:P0} {shares[1],7:P0} {shares[2],6:P0} {shares[3],6:P0} {shares[4],6:P0} {shares[5],6:P0}  " +
-                $"{probed.Line} / {probed.Hash:x16}{(same ? "" : "  (races differed!)")}");
+                $"{probed.Line} / {probed.Hash:x16}{(same ? "" : $"  (races differed! presented: {presented.Line} / {presented.Hash:x16})")}");
         }
         Console.WriteLine($"all courses: {totalSim:F1} s simulated in {totalWall:F2} s = {totalSim / totalWall:F0}× real time");
         Console.WriteLine("phases: physics = the physics world's step and syncs; rivals = the rivals' rays (sensing and jump probe);");
         Console.WriteLine("anim = rigs; ui = canvas layout, UI events and tweens; fx = particles and trails; rest = behaviours and all else.");
-        Console.WriteLine("B/frame: bytes allocated per frame from the start press to the outcome.");
+        Console.WriteLine("B/frame: bytes allocated per frame from the start press to the finish.");
         return failed ? 1 : 0;
     }
 
     private sealed record Race(string Line, ulong Hash, bool Finished, int Frames, double SimulatedSeconds, TimeSpan Wall, double RacingBytesPerFrame);
 
     // A host of its own per race, as a headless run has: seed 1, the autopilot, the outcome reporter.
-    private static Race RunRace(string course, PhaseProbe? probe)
+    private static Race RunRace(string course, PhaseProbe? probe, bool skipPresentation = true)
     {
-        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null });
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null, SkipPresentation = skipPresentation });
         GameScenes.RegisterAll(host);
         host.AddSystem(new Autoplay());
         var reporter = new RaceOutcomeReporter();
@@ -75,23 +78,36 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
         host.Probe = probe;
         var dt = host.Options.FrameTime;
         var frames = 0;
-        long startBytes = 0;
-        var startFrame = -1;
+        long startBytes = 0, endBytes = 0;
+        int startFrame = -1, endFrame = -1;
         var clock = Stopwatch.StartNew();
         probe?.Start();
         while (reporter.Outcome is null && !host.QuitRequested)
         {
             host.RunFrame(dt, dt);
             frames++;
-            if (startFrame < 0 && GameManager.Instance is { gameStarted: true })
+            var manager = GameManager.Instance;
+            if (startFrame < 0 && manager is { gameStarted: true })
             {
                 startFrame = frames;
                 startBytes = GC.GetAllocatedBytesForCurrentThread();
             }
+            if (startFrame >= 0 && endFrame < 0 && manager is { gameEnded: true })
+            {
+                endFrame = frames;
+                endBytes = GC.GetAllocatedBytesForCurrentThread();
+            }
         }
         var wall = clock.Elapsed;
-        var racingBytes = startFrame < 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        var racingFrames = Math.Max(1, frames - startFrame);
+        if (Environment.GetEnvironmentVariable("HB_DIAG") is not null)
+        {
+            var pw = host.GetSystem<PhysicsWorld>();
+            var w = pw.World;
+            Console.WriteLine($"diag {course}: bodies {w.RigidBodies.Count} dyn {pw.Bodies.Count} triggers {pw.TriggerColliders.Count} pairs {w.DynamicTree.HashSetInfo} proxies {w.DynamicTree.Proxies.Count} active {w.DynamicTree.Proxies.ActiveCount}");
+            foreach (var g in pw.Bodies.GroupBy(b => $"{b.gameObject.Name} kin={b.isKinematic} grav={b.useGravity} mt={b.Body?.MotionType} shapes={b.Colliders.Count}")) Console.WriteLine($"   {g.Count()} x {g.Key}");
+        }
+        var racingBytes = endFrame < 0 ? 0 : endBytes - startBytes;
+        var racingFrames = Math.Max(1, endFrame - startFrame);
         host.Probe = null;
         var outcome = reporter.Outcome;
         return new Race(outcome?.Line ?? "no outcome", EndStateHash(), outcome is { Finished: true }, frames, frames * dt, wall, (double)racingBytes / racingFrames);
