@@ -33,7 +33,7 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
             foreach (var course in courses) RunRace(course, null);
 
         Console.WriteLine($"headless races, {races} timed per course after {warmups} warm-up pass(es); frame time 1/60 s");
-        Console.WriteLine($"{"course",-11} {"sim s",6} {"wall ms",8} {"×real",7} {"µs/frame",9} {"B/frame",8} {"physics",8} {"rivals",7} {"anim",6} {"ui",6} {"fx",6} {"rest",6}  outcome / end-state hash");
+        Console.WriteLine($"{"course",-11} {"sim s",6} {"wall ms",8} {"×real",7} {"µs/frame",9} {"B/frame",8} {"B/step",7} {"physics",8} {"rivals",7} {"anim",6} {"ui",6} {"fx",6} {"rest",6}  outcome / end-state hash");
         var failed = false;
         double totalSim = 0, totalWall = 0;
         foreach (var course in courses)
@@ -52,18 +52,18 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
             var shares = probe.Shares(probed.Wall);
             Console.WriteLine(
                 $"{course,-11} {median.SimulatedSeconds,6:F1} {median.Wall.TotalMilliseconds,8:F0} {median.SimulatedSeconds / median.Wall.TotalSeconds,7:F0} " +
-                $"{median.Wall.TotalMicroseconds / median.Frames,9:F1} {median.RacingBytesPerFrame,8:F1} " +
+                $"{median.Wall.TotalMicroseconds / median.Frames,9:F1} {median.RacingBytesPerFrame,8:F1} {probed.PhysicsBytesPerStep,7:F2} " +
                 $"{shares[0],7:P0} {shares[1],7:P0} {shares[2],6:P0} {shares[3],6:P0} {shares[4],6:P0} {shares[5],6:P0}  " +
                 $"{probed.Line} / {probed.Hash:x16}{(same ? "" : $"  (races differed! presented: {presented.Line} / {presented.Hash:x16})")}");
         }
         Console.WriteLine($"all courses: {totalSim:F1} s simulated in {totalWall:F2} s = {totalSim / totalWall:F0}× real time");
         Console.WriteLine("phases: physics = the physics world's step and syncs; rivals = the rivals' rays (sensing and jump probe);");
         Console.WriteLine("anim = rigs; ui = canvas layout, UI events and tweens; fx = particles and trails; rest = behaviours and all else.");
-        Console.WriteLine("B/frame: bytes allocated per frame from the start press to the finish.");
+        Console.WriteLine("B/frame: bytes allocated per frame from the start press to the finish; B/step: of those, by the physics world, per step.");
         return failed ? 1 : 0;
     }
 
-    private sealed record Race(string Line, ulong Hash, bool Finished, int Frames, double SimulatedSeconds, TimeSpan Wall, double RacingBytesPerFrame);
+    private sealed record Race(string Line, ulong Hash, bool Finished, int Frames, double SimulatedSeconds, TimeSpan Wall, double RacingBytesPerFrame, double PhysicsBytesPerStep);
 
     // A host of its own per race, as a headless run has: seed 1, the autopilot, the outcome reporter.
     private static Race RunRace(string course, PhaseProbe? probe, bool skipPresentation = true)
@@ -76,6 +76,8 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
         var scene = host.Scenes.Resolve(course) ?? throw new ArgumentException($"no scene \"{course}\"");
         host.Scenes.LoadImmediately(scene);
         host.Probe = probe;
+        var steps = probe is null ? null : new StepCounter(probe);
+        if (steps is not null) host.AddSystem(steps);
         var dt = host.Options.FrameTime;
         var frames = 0;
         long startBytes = 0, endBytes = 0;
@@ -91,26 +93,23 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
             {
                 startFrame = frames;
                 startBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (probe is not null) probe.Racing = true;
             }
             if (startFrame >= 0 && endFrame < 0 && manager is { gameEnded: true })
             {
                 endFrame = frames;
                 endBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (probe is not null) probe.Racing = false;
             }
+
         }
         var wall = clock.Elapsed;
-        if (Environment.GetEnvironmentVariable("HB_DIAG") is not null)
-        {
-            var pw = host.GetSystem<PhysicsWorld>();
-            var w = pw.World;
-            Console.WriteLine($"diag {course}: bodies {w.RigidBodies.Count} dyn {pw.Bodies.Count} triggers {pw.TriggerColliders.Count} pairs {w.DynamicTree.HashSetInfo} proxies {w.DynamicTree.Proxies.Count} active {w.DynamicTree.Proxies.ActiveCount}");
-            foreach (var g in pw.Bodies.GroupBy(b => $"{b.gameObject.Name} kin={b.isKinematic} grav={b.useGravity} mt={b.Body?.MotionType} shapes={b.Colliders.Count}")) Console.WriteLine($"   {g.Count()} x {g.Key}");
-        }
         var racingBytes = endFrame < 0 ? 0 : endBytes - startBytes;
         var racingFrames = Math.Max(1, endFrame - startFrame);
         host.Probe = null;
         var outcome = reporter.Outcome;
-        return new Race(outcome?.Line ?? "no outcome", EndStateHash(), outcome is { Finished: true }, frames, frames * dt, wall, (double)racingBytes / racingFrames);
+        var physicsBytesPerStep = steps is { RacingSteps: > 0 } ? (double)probe!.PhysicsBytes / steps.RacingSteps : 0.0;
+        return new Race(outcome?.Line ?? "no outcome", EndStateHash(), outcome is { Finished: true }, frames, frames * dt, wall, (double)racingBytes / racingFrames, physicsBytesPerStep);
     }
 
     // Where every runner ended and how it moved, bit for bit.
@@ -136,6 +135,17 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : fallback;
     }
 
+    /// <summary>Counts physics steps while the race is on.</summary>
+    private sealed class StepCounter(PhaseProbe probe) : EngineSystem
+    {
+        public long RacingSteps;
+
+        protected internal override void FixedStep(float dt)
+        {
+            if (probe.Racing) RacingSteps++;
+        }
+    }
+
     /// <summary>Sums the time of the systems and spans of each phase; what none of them holds is the rest.</summary>
     private sealed class PhaseProbe : IFrameProbe
     {
@@ -144,19 +154,29 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
         private readonly long[] ticks = new long[Count];
         private readonly Dictionary<Type, int> phaseOf = new();
         private readonly long[] begun = new long[Count];
+        private long physicsBytesBegun;
+
+        /// <summary>Bytes the physics world allocated in its phases while the race was on (start press to finish).</summary>
+        public long PhysicsBytes;
+
+        public bool Racing;
 
         public void Start() => Array.Clear(ticks);
 
         public void BeginSystem(EngineSystem system)
         {
             var phase = PhaseOf(system);
-            if (phase != None) begun[phase] = Stopwatch.GetTimestamp();
+            if (phase == None) return;
+            if (phase == Physics && Racing) physicsBytesBegun = GC.GetAllocatedBytesForCurrentThread();
+            begun[phase] = Stopwatch.GetTimestamp();
         }
 
         public void EndSystem(EngineSystem system)
         {
             var phase = PhaseOf(system);
-            if (phase != None) ticks[phase] += Stopwatch.GetTimestamp() - begun[phase];
+            if (phase == None) return;
+            ticks[phase] += Stopwatch.GetTimestamp() - begun[phase];
+            if (phase == Physics && Racing) PhysicsBytes += GC.GetAllocatedBytesForCurrentThread() - physicsBytesBegun;
         }
 
         public void Begin(ProbeSpan span) => begun[Rivals] = Stopwatch.GetTimestamp();

@@ -17,6 +17,7 @@ internal sealed partial class PhysicsWorld
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();
         body.AffectedByGravity = rb.useGravity;
+        rb.ApplySleepThreshold(body);
         body.BeginCollide += beginCollide;
         rb.Body = body;
         rb.InWorld = true;
@@ -70,6 +71,7 @@ internal sealed partial class PhysicsWorld
     internal void Teleport(Rigidbody rb)
     {
         if (rb.Body is null) return;
+        rb.WakeUp();
         var t = rb.transform;
         var pos = t.position;
         rb.Body.Position = pos.ToJ();
@@ -93,6 +95,7 @@ internal sealed partial class PhysicsWorld
     private void SyncBody(Rigidbody rb, bool swept)
     {
         var body = rb.Body!;
+        rb.WakeUp();
         var t = rb.transform;
         var pos = t.position;
         var rot = t.rotation;
@@ -133,11 +136,13 @@ internal sealed partial class PhysicsWorld
         if (rb.HasRotationTarget)
         {
             rb.HasRotationTarget = false;
+            rb.WakeUp();
             body.Orientation = rb.RotationTarget.ToJ();
         }
         if (rb.HasMoveTarget)
         {
             rb.HasMoveTarget = false;
+            rb.WakeUp();
             var current = body.Position.ToV();
             var delta = rb.MoveTarget - current;
             if (rb.isKinematic)
@@ -157,6 +162,7 @@ internal sealed partial class PhysicsWorld
         }
         if (rb.PendingAcceleration != Vector3.Zero)
         {
+            rb.WakeUp();
             if (!rb.isKinematic) body.Velocity = (body.Velocity.ToV() + rb.PendingAcceleration * dt).ToJ();
             rb.PendingAcceleration = Vector3.Zero;
         }

@@ -29,7 +29,8 @@ internal sealed partial class PhysicsWorld : EngineSystem
         World = new World
         {
             SolveMode = SolveMode.Deterministic,
-            AllowDeactivation = false,
+            // Only bodies that ask for it sleep (Rigidbody.sleepThreshold); static ones always do.
+            AllowDeactivation = true,
         };
         World.BroadPhaseFilter = new PairFilter(this);
         StaticWorldTuning.Apply(World);
