@@ -53,6 +53,7 @@ public static class Program
         {
             Seed = options.Seed,
             Headless = options.Headless,
+            SkipPresentation = options.Headless,
             DataDirectory = folders.Data,
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,
