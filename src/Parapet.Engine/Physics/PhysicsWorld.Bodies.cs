@@ -17,7 +17,6 @@ internal sealed partial class PhysicsWorld
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();
         body.AffectedByGravity = rb.useGravity;
-        rb.ApplySleepThreshold(body);
         body.BeginCollide += beginCollide;
         rb.Body = body;
         rb.InWorld = true;
@@ -71,7 +70,6 @@ internal sealed partial class PhysicsWorld
     internal void Teleport(Rigidbody rb)
     {
         if (rb.Body is null) return;
-        rb.WakeUp();
         var t = rb.transform;
         var pos = t.position;
         rb.Body.Position = pos.ToJ();
@@ -95,7 +93,6 @@ internal sealed partial class PhysicsWorld
     private void SyncBody(Rigidbody rb, bool swept)
     {
         var body = rb.Body!;
-        rb.WakeUp();
         var t = rb.transform;
         var pos = t.position;
         var rot = t.rotation;
@@ -110,7 +107,9 @@ internal sealed partial class PhysicsWorld
         }
         var delta = pos - current;
         var isMove = swept && delta.LengthSquared() <= TeleportDistance * TeleportDistance;
-        body.Orientation = rot.ToJ();
+        // Each setter refreshes the body's place in the broad phase; a rotation that did not change needs none.
+        var orientation = rot.ToJ();
+        if (!SameBits(body.Orientation, orientation)) body.Orientation = orientation;
         if (isMove && !rb.isKinematic)
         {
             var reached = sweeper.Slide(rb, current, rot, delta);
@@ -125,6 +124,10 @@ internal sealed partial class PhysicsWorld
         rb.SyncedVersion = t.WorldVersion;
     }
 
+    private static bool SameBits(Jitter2.LinearMath.JQuaternion a, Jitter2.LinearMath.JQuaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
@@ -136,13 +139,11 @@ internal sealed partial class PhysicsWorld
         if (rb.HasRotationTarget)
         {
             rb.HasRotationTarget = false;
-            rb.WakeUp();
             body.Orientation = rb.RotationTarget.ToJ();
         }
         if (rb.HasMoveTarget)
         {
             rb.HasMoveTarget = false;
-            rb.WakeUp();
             var current = body.Position.ToV();
             var delta = rb.MoveTarget - current;
             if (rb.isKinematic)
@@ -162,7 +163,6 @@ internal sealed partial class PhysicsWorld
         }
         if (rb.PendingAcceleration != Vector3.Zero)
         {
-            rb.WakeUp();
             if (!rb.isKinematic) body.Velocity = (body.Velocity.ToV() + rb.PendingAcceleration * dt).ToJ();
             rb.PendingAcceleration = Vector3.Zero;
         }

@@ -79,7 +79,6 @@ internal sealed partial class PhysicsWorld
             body.Orientation = worldRotation.ToJ();
             body.Tag = c;
             body.BeginCollide += beginCollide;
-            StaticWorldTuning.Settle(World, body);
             shape = inner;
             c.StaticBody = body;
         }

@@ -29,8 +29,7 @@ internal sealed partial class PhysicsWorld : EngineSystem
         World = new World
         {
             SolveMode = SolveMode.Deterministic,
-            // Only bodies that ask for it sleep (Rigidbody.sleepThreshold); static ones always do.
-            AllowDeactivation = true,
+            AllowDeactivation = false,
         };
         World.BroadPhaseFilter = new PairFilter(this);
         StaticWorldTuning.Apply(World);

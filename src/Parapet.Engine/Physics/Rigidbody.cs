@@ -17,7 +17,6 @@ public sealed class Rigidbody : Behaviour
     private bool useGravityValue = true;
     private bool isKinematicValue;
     private RigidbodyConstraints constraintsValue;
-    private float sleepThresholdValue;
 
     // World bookkeeping, owned by PhysicsWorld.
     internal PhysicsWorld? World;
@@ -42,9 +41,7 @@ public sealed class Rigidbody : Behaviour
         {
             if (isKinematicValue || !IsFinite(value)) return;
             velocityValue = value;
-            if (Body is null) return;
-            Body.Velocity = value.ToJ();
-            WakeUp();
+            if (Body is not null) Body.Velocity = value.ToJ();
         }
     }
 
@@ -55,9 +52,7 @@ public sealed class Rigidbody : Behaviour
         {
             if (isKinematicValue || !IsFinite(value)) return;
             angularVelocityValue = value;
-            if (Body is null) return;
-            Body.AngularVelocity = value.ToJ();
-            WakeUp();
+            if (Body is not null) Body.AngularVelocity = value.ToJ();
         }
     }
 
@@ -78,9 +73,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             useGravityValue = value;
-            if (Body is null) return;
-            Body.AffectedByGravity = value;
-            WakeUp();
+            if (Body is not null) Body.AffectedByGravity = value;
         }
     }
 
@@ -111,53 +104,9 @@ public sealed class Rigidbody : Behaviour
         set
         {
             constraintsValue = value;
-            if (Body is null) return;
-            Body.AllowedMotion = ToAllowedMotion(value);
-            WakeUp();
+            if (Body is not null) Body.AllowedMotion = ToAllowedMotion(value);
         }
     }
-
-    /// <summary>
-    /// Speed (units per second, and radians per second of turning) under which a body that has stayed that slow for
-    /// a second stops being simulated, until something touches or moves it. 0, the default, keeps the body awake
-    /// always: what game code steers should never fall asleep under it. For debris that only needs to come to rest.
-    /// </summary>
-    public float sleepThreshold
-    {
-        get => sleepThresholdValue;
-        set
-        {
-            sleepThresholdValue = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
-            if (Body is null) return;
-            ApplySleepThreshold(Body);
-            WakeUp();
-        }
-    }
-
-    /// <summary>Whether the body sleeps (it came to rest under its <see cref="sleepThreshold"/>).</summary>
-    public bool IsSleeping() => Body is { IsActive: false };
-
-    /// <summary>Wakes a sleeping body; the world does this for every write to its motion or place.</summary>
-    public void WakeUp()
-    {
-        if (Body is { IsActive: false } body) body.SetActivationState(true);
-    }
-
-    // The library's default is to let every body sleep; here only those that ask.
-    internal void ApplySleepThreshold(RigidBody body)
-    {
-        if (sleepThresholdValue > 0f)
-        {
-            body.DeactivationThreshold = (sleepThresholdValue, sleepThresholdValue);
-            body.DeactivationTime = TimeSpan.FromSeconds(1);
-        }
-        else
-        {
-            body.DeactivationTime = NeverSleeps;
-        }
-    }
-
-    private static readonly TimeSpan NeverSleeps = TimeSpan.FromDays(36500);
 
     /// <summary>The body's position as physics sees it. Writing it teleports the body.</summary>
     public Vector3 position

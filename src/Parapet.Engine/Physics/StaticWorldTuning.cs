@@ -7,11 +7,15 @@ using Jitter2.Dynamics;
 namespace Parapet.Engine;
 
 /// <summary>
-/// Settings for a world of many static bodies and a few moving ones. Static bodies sleep, so the broad phase
-/// refreshes and scans only what moves; pairs of two static bodies are never made; the tree keeps the shape it was
-/// built with; and the broad phase's pair table is sized for a few dozen pairs rather than the library's minimum of
-/// 16,384 slots, which it would otherwise walk on every step. None of these changes what a step computes.
+/// Settings for a world of many static bodies and a few moving ones: pairs of two static bodies are never made, and
+/// the broad phase's pair table is sized for a few dozen pairs rather than the library's minimum of 16,384 slots,
+/// which it would otherwise walk on every step. None of these changes what a step computes.
 /// </summary>
+/// <remarks>
+/// Left alone on purpose: letting static bodies (or resting debris) sleep, and switching off the tree's automatic
+/// optimisation, are cheaper still, but each changes the order in which the library meets bodies, and a seeded
+/// race then ended another way.
+/// </remarks>
 internal static class StaticWorldTuning
 {
     /// <summary>Slots of the pair table: a course makes a few dozen pairs; past half full the library grows it.</summary>
@@ -31,14 +35,10 @@ internal static class StaticWorldTuning
         world.NarrowPhaseFilter = null;
         world.EnableAuxiliaryContactPoints = false;
         var tree = world.DynamicTree;
-        tree.EnableAutomaticOptimization = false;
         // Setting the filter rebuilds the pair table at full size, so the table is sized after it.
         tree.Filter = NoStaticPairs;
         ShrinkPairTable(tree, PairSlots);
     }
-
-    /// <summary>A static body just made stops taking part in the broad phase's per-step scan.</summary>
-    public static void Settle(World world, RigidBody staticBody) => world.ForceSleepIsland(staticBody.Island);
 
     /// <summary>Whether the pair table was resized (false when the library no longer has it where expected).</summary>
     public static bool ShrinkPairTable(DynamicTree tree, int slots)

@@ -22,7 +22,6 @@ public sealed class StaticWorldTuningTests : IDisposable
         // The library's own minimum is 16,384 slots; a library update that moves the table fails here, not in a race.
         Assert.Equal(StaticWorldTuning.PairSlots, slots);
         Assert.InRange(pairs, 1, 3);
-        Assert.Equal(1, tree.Proxies.ActiveCount);
         Assert.InRange(runner.transform.position.Y, -0.02f, 0.02f);
     }
 

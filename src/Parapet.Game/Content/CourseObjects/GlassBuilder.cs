@@ -19,7 +19,6 @@ public static class GlassBuilder
     private const float Thickness = 0.05f;
     private const float Gap = 0.025f;
     private const float PieceMass = 0.2f;
-    private const float PieceRestSpeed = 0.1f;
     private const float FrameSize = 0.1f;
 
     /// <param name="foot">Centre of the pane's bottom edge, on the roof.</param>
@@ -45,8 +44,6 @@ public static class GlassBuilder
                 {
                     b.mass = PieceMass;
                     b.isKinematic = true;
-                    // Fallen pieces come to rest and stop costing a step.
-                    b.sleepThreshold = PieceRestSpeed;
                 });
                 piece.AddComponent<BoxCollider>(b => b.size = pieceSize);
                 piece.AddComponent<MeshRenderer>(m =>
