@@ -20,30 +20,31 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
 
     public string Name => "headless";
 
-    public string Description => "headless autopilot race of every rooftop level and the test course: multiple of real time and phase shares [--races N] [--warmup N] [scenes…]";
+    public string Description => "headless autopilot race of every rooftop level and the test course: multiple of real time and phase shares [--races N] [--warmup N] [--seed N] [scenes…]";
 
     public int Run(string[] args)
     {
         var races = IntOption(args, "--races", 3);
         var warmups = IntOption(args, "--warmup", 1);
+        var seed = IntOption(args, "--seed", 1);
         var chosen = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || !args[i - 1].StartsWith("--", StringComparison.Ordinal))).ToArray();
         var courses = chosen.Length > 0 ? chosen : AllCourses;
 
         for (var w = 0; w < warmups; w++)
-            foreach (var course in courses) RunRace(course, null);
+            foreach (var course in courses) RunRace(course, seed, null);
 
-        Console.WriteLine($"headless races, {races} timed per course after {warmups} warm-up pass(es); frame time 1/60 s");
+        Console.WriteLine($"headless races, seed {seed}, {races} timed per course after {warmups} warm-up pass(es); frame time 1/60 s");
         Console.WriteLine($"{"course",-11} {"sim s",6} {"wall ms",8} {"×real",7} {"µs/frame",9} {"B/frame",8} {"B/step",7} {"physics",8} {"rivals",7} {"anim",6} {"ui",6} {"fx",6} {"rest",6}  outcome / end-state hash");
         var failed = false;
         double totalSim = 0, totalWall = 0;
         foreach (var course in courses)
         {
             var timed = new List<Race>();
-            for (var r = 0; r < races; r++) timed.Add(RunRace(course, null));
+            for (var r = 0; r < races; r++) timed.Add(RunRace(course, seed, null));
             var probe = new PhaseProbe();
-            var probed = RunRace(course, probe);
+            var probed = RunRace(course, seed, probe);
             // Skipping what only the screen shows must leave the race as it was.
-            var presented = RunRace(course, null, skipPresentation: false);
+            var presented = RunRace(course, seed, null, skipPresentation: false);
             var median = timed.OrderBy(t => t.Wall).ElementAt(timed.Count / 2);
             var same = timed.Append(presented).All(t => t.Hash == probed.Hash && t.Line == probed.Line);
             failed |= !probed.Finished || !same;
@@ -65,10 +66,10 @@ public sealed class HeadlessRaceBenchmark : IBenchmark
 
     private sealed record Race(string Line, ulong Hash, bool Finished, int Frames, double SimulatedSeconds, TimeSpan Wall, double RacingBytesPerFrame, double PhysicsBytesPerStep);
 
-    // A host of its own per race, as a headless run has: seed 1, the autopilot, the outcome reporter.
-    private static Race RunRace(string course, PhaseProbe? probe, bool skipPresentation = true)
+    // A host of its own per race, as a headless run has: the seed, the autopilot, the outcome reporter.
+    private static Race RunRace(string course, int seed, PhaseProbe? probe, bool skipPresentation = true)
     {
-        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null, SkipPresentation = skipPresentation });
+        using var host = new GameHost(new GameHostOptions { StandardErrorLevel = null, Seed = seed, SkipPresentation = skipPresentation });
         GameScenes.RegisterAll(host);
         host.AddSystem(new Autoplay());
         var reporter = new RaceOutcomeReporter();
