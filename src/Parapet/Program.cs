@@ -42,6 +42,7 @@ public static class Program
         {
             Seed = options.Seed,
             Headless = options.Headless,
+            SkipPresentation = options.Headless,
             DataDirectory = folders.Data,
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,

@@ -3,7 +3,8 @@ namespace Parapet.Engine;
 /// <summary>
 /// Plays every enabled <see cref="Animator"/> after the frame's Update and timed sequences, so parameters
 /// set there show in the same frame's pose. Each rig advances by frame time × its speed (game time, or real
-/// frame time for rigs in <see cref="AnimatorUpdateMode.UnscaledTime"/>).
+/// frame time for rigs in <see cref="AnimatorUpdateMode.UnscaledTime"/>). When nobody watches, rigs keep their
+/// states, transitions and behaviours but sample no poses.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
@@ -38,12 +39,13 @@ public sealed class AnimationSystem : EngineSystem
             changed = false;
         }
         var clock = Host.Time;
+        var pose = !Host.Options.SkipPresentation;
         for (var i = 0; i < frameCount; i++)
         {
             var a = frame[i];
             if (!a.isActiveAndEnabled) continue;
             var dt = a.updateMode == AnimatorUpdateMode.UnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime;
-            try { a.Evaluate(dt * a.speed); }
+            try { a.Evaluate(dt * a.speed, pose); }
             catch (Exception e) { Host.Lifecycle.Report(a, e); }
         }
     }

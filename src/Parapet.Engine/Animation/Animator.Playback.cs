@@ -131,10 +131,16 @@ public sealed partial class Animator
     /// Advances the rig by <paramref name="deltaTime"/> seconds of its own time (the animation system passes
     /// frame time × <see cref="speed"/>), fires transitions and writes the pose to the bones.
     /// </summary>
-    public void Evaluate(float deltaTime)
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, samplePose: true);
+
+    /// <summary>
+    /// As <see cref="Evaluate(float)"/>; without <paramref name="samplePose"/> the bones are left as they are, for
+    /// runs nobody watches. States, play positions, transitions and state behaviours advance all the same.
+    /// </summary>
+    internal void Evaluate(float deltaTime, bool samplePose)
     {
         if (controller is null || layers.Length == 0) return;
-        if (binding is null)
+        if (samplePose && binding is null)
         {
             binding = new BoneBinding(transform);
             finalPose = new AnimationPose(binding);
@@ -146,13 +152,16 @@ public sealed partial class Animator
             if (!l.currentEntered) EnterState(l, i);
             Advance(l, i, deltaTime);
             CheckTransitions(l, i);
-            SampleLayer(l);
-            if (i == 0) finalPose!.CopyFrom(l.output!);
-            else if (l.weight > 0f) finalPose!.Override(l.output!, l.weight);
+            if (samplePose)
+            {
+                SampleLayer(l);
+                if (i == 0) finalPose!.CopyFrom(l.output!);
+                else if (l.weight > 0f) finalPose!.Override(l.output!, l.weight);
+            }
             UpdateBehaviours(l, i);
         }
         evaluatedOnce = true;
-        ApplyPose();
+        if (samplePose) ApplyPose();
     }
 
     private void Advance(AnimatorLayerPlayback l, int layer, float dt)

@@ -76,6 +76,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised once when a scene has been built and activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Times the frame's phases when set (a benchmark); null in the game.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the window loop ends after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -208,14 +211,20 @@ public sealed class GameHost : IDisposable
 
     private void Guard(EngineSystem s, Action<EngineSystem> phase)
     {
+        var probe = Probe;
+        probe?.BeginSystem(s);
         try { phase(s); }
         catch (Exception e) { Lifecycle.Report(s.GetType().Name, e); }
+        probe?.EndSystem(s);
     }
 
     private void GuardStep(EngineSystem s, float dt)
     {
+        var probe = Probe;
+        probe?.BeginSystem(s);
         try { s.FixedStep(dt); }
         catch (Exception e) { Lifecycle.Report(s.GetType().Name, e); }
+        probe?.EndSystem(s);
     }
 
     public void Dispose()

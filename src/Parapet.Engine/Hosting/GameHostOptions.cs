@@ -25,6 +25,12 @@ public sealed record GameHostOptions
     /// <summary>No window and no sound device.</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>
+    /// Nobody watches the run: work whose only reader is the screen (bone poses, the UI's draw list after the
+    /// frame's last changes) is skipped. Everything game code reads is computed as before, so a race ends the same.
+    /// </summary>
+    public bool SkipPresentation { get; init; }
+
     /// <summary>Copy log lines to standard error at or above this level; null for none.</summary>
     public LogLevel? StandardErrorLevel { get; init; } = LogLevel.Warning;
 }

@@ -107,7 +107,9 @@ internal sealed partial class PhysicsWorld
         }
         var delta = pos - current;
         var isMove = swept && delta.LengthSquared() <= TeleportDistance * TeleportDistance;
-        body.Orientation = rot.ToJ();
+        // Each setter refreshes the body's place in the broad phase; a rotation that did not change needs none.
+        var orientation = rot.ToJ();
+        if (!SameBits(body.Orientation, orientation)) body.Orientation = orientation;
         if (isMove && !rb.isKinematic)
         {
             var reached = sweeper.Slide(rb, current, rot, delta);
@@ -121,6 +123,10 @@ internal sealed partial class PhysicsWorld
         }
         rb.SyncedVersion = t.WorldVersion;
     }
+
+    private static bool SameBits(Jitter2.LinearMath.JQuaternion a, Jitter2.LinearMath.JQuaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -72,8 +72,9 @@ internal sealed partial class PhysicsWorld
         if (host is null)
         {
             var body = World.CreateRigidBody();
-            body.AddShape(inner, MassInertiaUpdateMode.Preserve);
+            // Static before its shape enters the broad phase, so no pair with another static body is ever made.
             body.MotionType = MotionType.Static;
+            body.AddShape(inner, MassInertiaUpdateMode.Preserve);
             body.Position = worldCenter.ToJ();
             body.Orientation = worldRotation.ToJ();
             body.Tag = c;

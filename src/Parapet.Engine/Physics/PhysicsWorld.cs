@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld : EngineSystem
             AllowDeactivation = false,
         };
         World.BroadPhaseFilter = new PairFilter(this);
+        StaticWorldTuning.Apply(World);
         beginCollide = OnBeginCollide;
         Triggers = new TriggerTracker(this);
         Contacts = new ContactTracker(this);

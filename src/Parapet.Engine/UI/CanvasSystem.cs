@@ -46,7 +46,11 @@ public sealed class CanvasSystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    protected internal override void AfterLateUpdate() => Refresh();
+    // This pass is for the screen; pointer events refresh again before they are routed.
+    protected internal override void AfterLateUpdate()
+    {
+        if (!Host.Options.SkipPresentation) Refresh();
+    }
 
     /// <summary>
     /// Fits the canvases to the window, re-lays out every rectangle and rebuilds the draw list. Runs twice a frame;

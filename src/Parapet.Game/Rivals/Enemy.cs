@@ -48,7 +48,10 @@ public partial class Enemy : ParkourRunner
     protected override void FixedUpdate()
     {
         var dt = Time.fixedDeltaTime;
+        var probe = GameHost.Current.Probe;
+        probe?.Begin(ProbeSpan.RivalSensing);
         CheckPlayerState();
+        probe?.End(ProbeSpan.RivalSensing);
         if (nearestPlatform != null && canMove) StartCoroutine(NavigateToNextPlatform());
 
         if (canMoveForward && canMove) transform.position += new Vector3(0f, 0f, forwardMoveSpeed * dt);
@@ -63,8 +66,11 @@ public partial class Enemy : ParkourRunner
     protected override void Update()
     {
         if (forwarRaycastPosition == null) return;
-        if (Physics.Raycast(forwarRaycastPosition.position, transform.forward, JumpProbeLength, environment) && grounded && canJump)
-            StartCoroutine(Jump());
+        var probe = GameHost.Current.Probe;
+        probe?.Begin(ProbeSpan.RivalSensing);
+        var ahead = Physics.Raycast(forwarRaycastPosition.position, transform.forward, JumpProbeLength, environment);
+        probe?.End(ProbeSpan.RivalSensing);
+        if (ahead && grounded && canJump) StartCoroutine(Jump());
     }
 
     /// <summary>
