@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.City;
 using Parapet.Game.Content.CourseObjects;
 using static Parapet.Game.Content.OpenWorld.OpenWorldColours;
 
@@ -7,7 +8,8 @@ namespace Parapet.Game.Content.OpenWorld;
 
 /// <summary>
 /// The yards' props, each solid where it looks solid so the runner can climb and run on it: a tower crane
-/// whose jib is a walkway, a pipe on legs, a shipping container. Each stands on its position.
+/// whose jib is a walkway, a pipe on legs, a shipping container, the city's rooftop clutter. Each stands on
+/// its position.
 /// </summary>
 public static class PropBuilder
 {
@@ -119,6 +121,31 @@ public static class PropBuilder
                 Shapes.Box(b, at, alongX ? new Vector3(0.08f, size.Y * 0.9f, size.Z + 0.06f) : new Vector3(size.X + 0.06f, size.Y * 0.9f, 0.08f), dark);
             }
         }));
+        return go;
+    }
+
+    /// <summary>
+    /// One of the city's rooftop props, stretched to fill <paramref name="size"/> and solid as a box of that size, so
+    /// a runner roaming a roof climbs over it rather than through it. A size longer along z than the prop is drawn
+    /// turns it a quarter turn.
+    /// </summary>
+    public static GameObject RoofProp(string name, RoofPropKind kind, Vector3 foot, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = foot;
+        OpenWorldParts.Solid(go.transform, "Body", new Vector3(0f, size.Y / 2f, 0f), size);
+        var drawn = RoofProps.Footprint(kind);
+        var turned = drawn.X >= drawn.Y != size.X >= size.Z;
+        // Seeded by the position, so a sign keeps its colour from one load to the next.
+        var seed = (int)MathF.Floor(foot.X * 7.3f + foot.Y * 3.1f + foot.Z * 5.7f);
+        OpenWorldParts.Look(go.transform, "Look", OpenWorldParts.Mesh("RoofProp", b =>
+        {
+            RoofProps.Add(b, kind, Vector3.Zero, turned, new Random(seed));
+            var (min, max) = b.Bounds();
+            var extent = Vector3.Max(max - min, new Vector3(1e-3f));
+            var foot0 = new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f);
+            b.Transform(0, Matrix4x4.CreateTranslation(-foot0) * Matrix4x4.CreateScale(size / extent));
+        }), CityMaterials.Plain);
         return go;
     }
 
