@@ -165,7 +165,7 @@ public static class PropBuilder
         spin.AddComponent<Spinner>(s => s.degreesPerSecond = 60f);
         OpenWorldParts.Look(spin.transform, "Look", OpenWorldParts.Mesh("Trophy", b =>
         {
-            Shapes.Box(b, new Vector3(0f, -0.35f, 0f), new Vector3(0.5f, 0.12f, 0.5f), GoldRim());
+            Shapes.Box(b, new Vector3(0f, -0.35f, 0f), new Vector3(0.5f, 0.12f, 0.5f), TrophyRim);
             Shapes.Box(b, new Vector3(0f, -0.15f, 0f), new Vector3(0.12f, 0.35f, 0.12f), Trophy);
             OpenWorldParts.Column(b, new Vector3(0f, 0.02f, 0f), 0.28f, 0.45f, 10, Trophy);
             foreach (var side in new[] { -1f, 1f })
@@ -173,8 +173,6 @@ public static class PropBuilder
         }), OpenWorldParts.Glow, isStatic: false);
         return go;
     }
-
-    private static Color GoldRim() => new(0.85f, 0.58f, 0.1f);
 
     // A square lattice mast: four corner posts and cross braces up its height.
     private static void Lattice(MeshBuilder b, Vector3 foot, float width, float height)
