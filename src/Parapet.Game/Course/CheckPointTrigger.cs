@@ -1,4 +1,3 @@
-using System.Globalization;
 using Parapet.Engine;
 
 namespace Parapet.Game;
@@ -64,8 +63,7 @@ public class CheckPointTrigger : Behaviour
     }
 
     /// <summary>The progress line after a pass, e.g. "Progress : 3 / 5".</summary>
-    internal static string ProgressText(int passed, int total) =>
-        string.Create(CultureInfo.InvariantCulture, $"Progress : {passed} / {total}");
+    internal static string ProgressText(int passed, int total) => ProgressTexts.Text(passed, total);
 
     private static GameObject? CurrentLevel()
     {

@@ -22,8 +22,9 @@ public class LevelTimer : Behaviour
         isLevelFailed = false;
         levelFailed = false;
         islevelComplete = false;
-        // Every text the clock can show is made now, so a running clock makes no string a frame.
+        // Every text the clock and the progress line can show is made now, so a running level makes no string.
         TimerTexts.Prepare(levelTime);
+        if (GetComponent<LevelStats>() is { } stats) ProgressTexts.Prepare(stats.totalCheckPointCounter);
     }
 
     protected override void Update()

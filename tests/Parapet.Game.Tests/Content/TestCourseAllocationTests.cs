@@ -11,29 +11,13 @@ namespace Parapet.Game.Tests.Content;
 /// </summary>
 public sealed class TestCourseAllocationTests : GameTest
 {
-    // Reads the thread's allocation counter around the systems' physics step, so its bytes can be taken out.
-    private sealed class StepBytes : EngineSystem
-    {
-        public required bool IsFirst;
-        public required long[] Total;
-        public override int Order => IsFirst ? int.MinValue : int.MaxValue;
-
-        protected override void FixedStep(float dt)
-        {
-            var now = GC.GetAllocatedBytesForCurrentThread();
-            if (IsFirst) Total[1] = now;
-            else Total[0] += now - Total[1];
-        }
-    }
-
-    private readonly long[] step = new long[2];
+    private FrameBytes? bytes;
 
     private void StartRace()
     {
-        if (Host.FindSystem<StepBytes>() is null)
+        if (bytes is null)
         {
-            Host.AddSystem(new StepBytes { IsFirst = true, Total = step });
-            Host.AddSystem(new StepBytes { IsFirst = false, Total = step });
+            bytes = FrameBytes.Attach(Host);
             TestCourse.Register(Host);
         }
         Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
@@ -52,11 +36,8 @@ public sealed class TestCourseAllocationTests : GameTest
         StartRace();
         Host.RunFrames(1150);
         StartRace();
-        step[0] = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         // This course's objects are new: their first jumps, puffs, landings, climbs and rig fades all happen in here; the finish comes later.
-        Host.RunFrames(1150);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - step[0];
+        var allocated = bytes!.Measure(() => Host.RunFrames(1150));
 
         Assert.False(GameManager.Instance!.gameEnded);
         Assert.Equal(0, allocated);
@@ -72,10 +53,7 @@ public sealed class TestCourseAllocationTests : GameTest
         var rivals = EngineObject.FindObjectsOfType<Enemy>();
         Assert.All(rivals, r => Assert.True(r.nearestPlatform != null, $"{r.gameObject.Name} has no platform to steer to"));
 
-        step[0] = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFrames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - step[0];
+        var allocated = bytes!.Measure(() => Host.RunFrames(300));
 
         Assert.False(GameManager.Instance!.gameEnded);
         Assert.Equal(0, allocated);

@@ -12,26 +12,11 @@ namespace Parapet.Game.Tests.OpenWorld;
 /// </summary>
 public sealed class DistrictAllocationTests : GameTest
 {
-    private sealed class StepBytes : EngineSystem
-    {
-        public required bool IsFirst;
-        public required long[] Total;
-        public override int Order => IsFirst ? int.MinValue : int.MaxValue;
-
-        protected override void FixedStep(float dt)
-        {
-            var now = GC.GetAllocatedBytesForCurrentThread();
-            if (IsFirst) Total[1] = now;
-            else Total[0] += now - Total[1];
-        }
-    }
-
-    private readonly long[] step = new long[2];
+    private FrameBytes bytes = null!;
 
     private void Start(int buildIndex)
     {
-        Host.AddSystem(new StepBytes { IsFirst = true, Total = step });
-        Host.AddSystem(new StepBytes { IsFirst = false, Total = step });
+        bytes = FrameBytes.Attach(Host);
         SceneList.Register(Host);
         Host.Scenes.LoadImmediately(buildIndex);
         Host.RunSeconds(0.7f);
@@ -41,18 +26,15 @@ public sealed class DistrictAllocationTests : GameTest
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, the stick turning slowly round (the runner crosses hint zones and hops walls), and returns the bytes they allocated outside physics.</summary>
-    private long Roam(int frames)
+    private long Roam(int frames) => bytes.Measure(() =>
     {
-        step[0] = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
         {
             var angle = f * 0.01f;
             StickSteering.Push(new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
             Host.RunFrames(1);
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before - step[0];
-    }
+    });
 
     [Theory]
     [InlineData(SceneList.Bricks)]
@@ -63,7 +45,11 @@ public sealed class DistrictAllocationTests : GameTest
         Roam(600);
         Assert.Equal(0, Roam(300));
 
+        // The level's route once, then from its start line again as a player trying it twice: the first run meets
+        // the level's climbs and hops for the first time (the most sequences at once grow the pools that run them).
         UIManager.Instance!.SelectLevelinOpenWorld();
+        Roam(420);
+        UIManager.Instance.SelectLevelinOpenWorld();
         Roam(120);
         Assert.True(GameManager.Instance!.isLevelSelected);
         Assert.Equal(0, Roam(300));

@@ -89,6 +89,40 @@ public sealed class DistrictFileTests : GameTest
         Assert.Equal(SceneList.Bricks, Host.Scenes.ActiveScene.buildIndex);
     }
 
+    [Theory]
+    [InlineData("WaterTower", 3.6f, 5f, 3.6f)]
+    [InlineData("Sign", 0.4f, 3.3f, 5f)]
+    [InlineData("Skylight", 6f, 0.6f, 3f)]
+    public void ARoofProp_IsDrawnToItsSize_AndIsSolidThere(string kind, float x, float y, float z)
+    {
+        var size = new System.Numerics.Vector3(x, y, z);
+        var foot = new System.Numerics.Vector3(4f, 10f, -6f);
+        GameObject prop = null!;
+        Host.Scenes.LoadImmediately(new SceneDefinition
+        {
+            BuildIndex = -1,
+            Name = "roof",
+            Build = _ => prop = PrefabCatalog.Standard.Objects.Build(OpenWorldPrefabs.RoofProp,
+                new CourseObject { Id = "prop", Prefab = OpenWorldPrefabs.RoofProp, Kind = kind, Position = foot, Size = size }, null!),
+        });
+        Host.RunFrames(1);
+
+        // The runner meets its top where the look ends, at the top of its size, and nothing beside it.
+        Assert.True(Physics.Raycast(foot + new System.Numerics.Vector3(x * 0.4f, 20f, z * 0.4f), -System.Numerics.Vector3.UnitY, out var hit, 30f));
+        Assert.Equal(foot.Y + y, hit.point.Y, 2);
+        Assert.False(Physics.Raycast(foot + new System.Numerics.Vector3(x * 0.5f + 0.2f, 20f, 0f), -System.Numerics.Vector3.UnitY, 19f));
+        var look = prop.GetComponentInChildren<MeshRenderer>()!;
+        var vertices = look.mesh!.vertices;
+        var min = vertices.Aggregate(System.Numerics.Vector3.Min);
+        var max = vertices.Aggregate(System.Numerics.Vector3.Max);
+        var lookFoot = look.transform.position;
+        Assert.Equal(size.X, max.X - min.X, 2);
+        Assert.Equal(size.Y, max.Y - min.Y, 2);
+        Assert.Equal(size.Z, max.Z - min.Z, 2);
+        Assert.Equal(foot.Y, lookFoot.Y + min.Y, 2);
+        Assert.Equal(foot.X, lookFoot.X + (min.X + max.X) / 2f, 2);
+    }
+
     private static CourseLoad Parse(string json) => CourseLoader.Parse("district.json", json, PrefabCatalog.Standard);
 
     private static string Edited(string from, string to)

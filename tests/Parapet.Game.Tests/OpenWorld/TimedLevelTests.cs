@@ -1,3 +1,4 @@
+using Parapet.Game.Race.Progress;
 using System.Numerics;
 using Parapet.Engine;
 
@@ -19,6 +20,25 @@ public sealed class TimedLevelTests : OpenWorldTest
     {
         TimerTexts.Prepare(90f);
         Assert.Equal(shown, TimerTexts.Text(seconds));
+    }
+
+    [Theory]
+    [InlineData(null, "ROAM THE CITY")]
+    [InlineData(SavedKeys.ModeRooftopRace, "LEVEL 5")]
+    [InlineData(SavedKeys.ModeOpenWorld, "LEVEL : 4")]
+    public void TheHeading_KeepsTheRacesText_ShowsTheOpenWorldsHeading_OrInTheOpenWorldTheLevelBefore(int? mode, string shown)
+    {
+        if (mode is { } m) PlayerPrefs.SetInt(SavedKeys.ModeIs, m);
+        PlayerPrefs.SetInt(SavedKeys.LevelProgression, 5);
+        LevelText heading = null!;
+        Build(() => heading = new GameObject("Heading").AddComponent<LevelText>(t =>
+        {
+            t.levelInfo = t.gameObject.AddComponent<Text>(l => l.text = "LEVEL 5");
+            t.openWorldHeading = "ROAM THE CITY";
+        }));
+        Assert.Equal(shown, heading.levelInfo!.text);
+        heading.DisableText();
+        Assert.False(heading.gameObject.activeSelf);
     }
 
     /// <summary>Three levels of one gate each, starting at x 0, 20 and 40, and the invitation every 30 s.</summary>

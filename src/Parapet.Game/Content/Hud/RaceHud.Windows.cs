@@ -22,7 +22,7 @@ public static partial class RaceHud
     /// A window: a dimmer over the screen and a card with a coloured header. It pops in and out with its rig and
     /// takes the keyboard while shown; it starts hidden. Returns the window and its card.
     /// </summary>
-    private static (GameObject Window, RectTransform Card) Window(Transform canvas, string name, Vector2 cardSize, Color header, string title, out Text heading)
+    internal static (GameObject Window, RectTransform Card) Window(Transform canvas, string name, Vector2 cardSize, Color header, string title, out Text heading)
     {
         var window = Stretch(canvas, name);
         window.gameObject.AddComponent<CanvasGroup>(g => g.alpha = 0f);
@@ -47,7 +47,7 @@ public static partial class RaceHud
         return (window.gameObject, card);
     }
 
-    private static FocusLayer Focus(GameObject window, params Selectable[] first) =>
+    internal static FocusLayer Focus(GameObject window, params Selectable[] first) =>
         window.AddComponent<FocusLayer>(f =>
         {
             f.first = first;

@@ -84,8 +84,15 @@ public static partial class DistrictScene
             (new Vector3(centre.X, centre.Y, street.From), new Vector3(centre.X, centre.Y, street.To), MainStreetWidth),
         };
         foreach (var r in world.Roads) roads.Add((r.From, r.To, r.Width));
-        DistrictGround.Build(centre, world.Ground.Size, roads, FacadeStyle(course.Backdrop.BuildingStyle), course.Backdrop.Seed);
+        DistrictGround.Build(centre, world.Ground.Size, roads, FacadeStyle(MostWorn(course.Buildings)), course.Backdrop.Seed);
     }
+
+    // The ring of far buildings wears the facade most of the district's own buildings wear (ties to the first).
+    private static string MostWorn(CourseBuilding[] buildings) =>
+        buildings.GroupBy(static b => b.Style, StringComparer.Ordinal)
+            .OrderByDescending(static g => g.Count())
+            .Select(static g => g.Key)
+            .FirstOrDefault() ?? "render";
 
     /// <summary>The main street's width: the street of the file runs along z through the middle of the ground.</summary>
     public const float MainStreetWidth = 12f;

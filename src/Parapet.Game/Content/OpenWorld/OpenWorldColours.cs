@@ -1,8 +1,12 @@
 using Parapet.Engine;
+using Parapet.Game.Content.CourseObjects;
 
 namespace Parapet.Game.Content.OpenWorld;
 
-/// <summary>The open world's palette: rides in steel and signal orange, zones in their own bright hues, the streets in asphalt and stone.</summary>
+/// <summary>
+/// The open world's palette: rides in steel and signal orange, zones in their own bright hues, the streets in
+/// asphalt and stone. What it shares with the course objects (the coins' gold) it takes from their palette.
+/// </summary>
 internal static class OpenWorldColours
 {
     public static readonly Color Cable = new(0.16f, 0.17f, 0.2f);
@@ -49,5 +53,6 @@ internal static class OpenWorldColours
         new(0.5f, 0.52f, 0.56f),
     ];
 
-    public static readonly Color Trophy = new(1f, 0.8f, 0.2f);
+    public static readonly Color Trophy = CourseColours.Gold;
+    public static readonly Color TrophyRim = CourseColours.GoldRim;
 }

@@ -12,7 +12,6 @@ namespace Parapet.Game.Content.OpenWorld;
 public static partial class OpenWorldHud
 {
     private static readonly Vector2 Wide = new(460f, 116f);
-    private const float HeaderHeight = 124f;
 
     private static void BuildWindows(Wiring w, CourseOpenWorld world)
     {
@@ -48,7 +47,7 @@ public static partial class OpenWorldHud
                 popups.ClosePopUp();
                 window.SetActive(false);
             });
-        Focus(window, start, later);
+        RaceHud.Focus(window, start, later);
         ui.levelSelectionPopUp = window;
     }
 
@@ -62,7 +61,7 @@ public static partial class OpenWorldHud
             () => { }, (p, s) => HudIcons.Play(p, s, Color.white));
         var later = ChunkyButton(card, "Later", Centre, new Vector2(190f, -160f), new Vector2(330f, 116f), HudStyle.Slate, "LATER",
             () => offer.SetActive(false));
-        Focus(offer, ui.ChallengeStartButton, later);
+        RaceHud.Focus(offer, ui.ChallengeStartButton, later);
         ui.ChallengePanel = offer;
 
         var (done, doneCard) = Window(w.Canvas, "ChallengeCompletedPanel", new Vector2(700f, 480f), HudStyle.Green, "CHALLENGE COMPLETE!", out _);
@@ -70,7 +69,7 @@ public static partial class OpenWorldHud
         HudIcons.Coin(Node(prize, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(84f)), 84f);
         Label(prize, "Amount", Centre, new Vector2(60f, 2f), new Vector2(220f, 100f), "+100", 70, HudIcons.CoinEdge, Font.Black, TextAnchor.MiddleLeft);
         var ok = ChunkyButton(doneCard, "Ok", Centre, new Vector2(0f, -140f), Wide, HudStyle.Green, "GREAT!", () => done.SetActive(false));
-        Focus(done, ok);
+        RaceHud.Focus(done, ok);
         ui.ChallengeCompletedPanel = done;
     }
 
@@ -84,7 +83,7 @@ public static partial class OpenWorldHud
         var take = ChunkyButton(card, "Take", Centre, new Vector2(0f, -50f), Wide, HudStyle.Green, "SWITCH",
             () => ui.WatchRewardVideoToSelectCharacter(), (p, s) => HudIcons.Video(p, s, Color.white));
         var no = ChunkyButton(card, "No", Centre, new Vector2(0f, -190f), Wide, HudStyle.Slate, "NO THANKS", () => ui.NotSelectTheCharacter());
-        Focus(window, take, no);
+        RaceHud.Focus(window, take, no);
         ui.CharacterSelectionPopUp = window;
     }
 
@@ -99,7 +98,7 @@ public static partial class OpenWorldHud
         var modes = ChunkyButton(card, "Modes", Centre, new Vector2(0f, -130f), Wide, HudStyle.Purple, "GAME MODES",
             () => ui.EnableGameModeScreen(), (p, s) => HudIcons.Video(p, s, Color.white));
         var stay = ChunkyButton(card, "Stay", Centre, new Vector2(0f, -270f), Wide, HudStyle.Slate, "STAY HERE", () => ui.NotSelectTheEnv());
-        Focus(env, stay, rooftop, open, modes);
+        RaceHud.Focus(env, stay, rooftop, open, modes);
         ui.EnvSelectionPopUp = env;
 
         var (chooser, chooserCard) = Window(w.Canvas, "ShowPopUpEnvSelection", new Vector2(780f, 620f), HudStyle.Green, "CHOOSE A DISTRICT", out _);
@@ -114,7 +113,7 @@ public static partial class OpenWorldHud
             chooser.SetActive(false);
             ui.NotSelectTheEnv();
         });
-        Focus(chooser, bricks, industrial, back);
+        RaceHud.Focus(chooser, bricks, industrial, back);
         ui.ShowPopUpEnvSelection = chooser;
 
         var (mode, modeCard) = Window(w.Canvas, "GameModePanel", new Vector2(780f, 620f), HudStyle.Purple, "GAME MODE", out _);
@@ -129,7 +128,7 @@ public static partial class OpenWorldHud
             mode.SetActive(false);
             ui.NotSelectTheEnv();
         });
-        Focus(mode, close, race, world);
+        RaceHud.Focus(mode, close, race, world);
         ui.GameModePanel = mode;
     }
 
@@ -155,7 +154,7 @@ public static partial class OpenWorldHud
         end.buttonLabel = main.transform.Find("Face/Label")?.GetComponent<Text>();
         var home = ChunkyButton(card, "Home", Centre, new Vector2(-236f, -150f), new Vector2(120f, 120f), HudStyle.Blue, "",
             () => ui.LoadMainMenu(), (p, s) => HudIcons.Home(p, s, Color.white));
-        Focus(window, main, home);
+        RaceHud.Focus(window, main, home);
         ui.endGameWindow = window;
         ui.nextButton = main.gameObject;
         ui.retryButton = null;
@@ -163,30 +162,11 @@ public static partial class OpenWorldHud
         ui.endPlayerPosition = null;
     }
 
-    /// <summary>A window as the race screen draws them: a dimmer and a card with a coloured header; pops in when shown; starts hidden.</summary>
+    // The race screen's window over a lighter dimmer, so the district stays in sight behind the pop-up.
     private static (GameObject Window, RectTransform Card) Window(Transform canvas, string name, Vector2 cardSize, Color header, string title, out Text heading)
     {
-        var window = Stretch(canvas, name);
-        window.gameObject.AddComponent<CanvasGroup>(g => g.alpha = 0f);
-        UiRigs.Attach(window.gameObject, UiRigs.Window);
-        window.gameObject.AddComponent<PopInOnEnable>();
-        var dim = Paint(Stretch(window, "Dimmer", 1400f), HudStyle.Dimmer.WithAlpha(0.45f), null);
-        dim.raycastTarget = true;
-        var card = Panel(window, "Card", Centre, Vector2.Zero, cardSize, HudStyle.Card, drop: 14f);
-        var band = Rounded(card, "Header", Top, Vector2.Zero, new Vector2(cardSize.X, HeaderHeight), header);
-        band.rectTransform.pivot = Top;
-        band.rectTransform.anchoredPosition = Vector2.Zero;
-        Solid(card, "HeaderBase", Top, new Vector2(0f, -HeaderHeight + 22f), new Vector2(cardSize.X, 44f), header);
-        Solid(card, "HeaderEdge", Top, new Vector2(0f, -HeaderHeight - 3f), new Vector2(cardSize.X, 6f), HudStyle.Darker(header));
-        heading = Label(card, "Title", Top, new Vector2(0f, -HeaderHeight / 2f + 2f), new Vector2(cardSize.X - 40f, HeaderHeight), title, HudStyle.TitleSize, Color.white, Font.Black, shadow: true);
-        window.gameObject.SetActive(false);
-        return (window.gameObject, card);
+        var made = RaceHud.Window(canvas, name, cardSize, header, title, out heading);
+        if (made.Window.transform.Find("Dimmer")?.GetComponent<Image>() is { } dim) dim.color = HudStyle.Dimmer.WithAlpha(0.45f);
+        return made;
     }
-
-    private static void Focus(GameObject window, params Selectable[] first) =>
-        window.AddComponent<FocusLayer>(f =>
-        {
-            f.first = first;
-            f.group = window.GetComponent<CanvasGroup>();
-        });
 }

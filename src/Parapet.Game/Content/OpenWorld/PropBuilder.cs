@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Content.City;
 using Parapet.Game.Content.CourseObjects;
 using static Parapet.Game.Content.OpenWorld.OpenWorldColours;
 
@@ -7,7 +8,8 @@ namespace Parapet.Game.Content.OpenWorld;
 
 /// <summary>
 /// The yards' props, each solid where it looks solid so the runner can climb and run on it: a tower crane
-/// whose jib is a walkway, a pipe on legs, a shipping container. Each stands on its position.
+/// whose jib is a walkway, a pipe on legs, a shipping container, the city's rooftop clutter. Each stands on
+/// its position.
 /// </summary>
 public static class PropBuilder
 {
@@ -122,6 +124,31 @@ public static class PropBuilder
         return go;
     }
 
+    /// <summary>
+    /// One of the city's rooftop props, stretched to fill <paramref name="size"/> and solid as a box of that size, so
+    /// a runner roaming a roof climbs over it rather than through it. A size longer along z than the prop is drawn
+    /// turns it a quarter turn.
+    /// </summary>
+    public static GameObject RoofProp(string name, RoofPropKind kind, Vector3 foot, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = foot;
+        OpenWorldParts.Solid(go.transform, "Body", new Vector3(0f, size.Y / 2f, 0f), size);
+        var drawn = RoofProps.Footprint(kind);
+        var turned = drawn.X >= drawn.Y != size.X >= size.Z;
+        // Seeded by the position, so a sign keeps its colour from one load to the next.
+        var seed = (int)MathF.Floor(foot.X * 7.3f + foot.Y * 3.1f + foot.Z * 5.7f);
+        OpenWorldParts.Look(go.transform, "Look", OpenWorldParts.Mesh("RoofProp", b =>
+        {
+            RoofProps.Add(b, kind, Vector3.Zero, turned, new Random(seed));
+            var (min, max) = b.Bounds();
+            var extent = Vector3.Max(max - min, new Vector3(1e-3f));
+            var foot0 = new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f);
+            b.Transform(0, Matrix4x4.CreateTranslation(-foot0) * Matrix4x4.CreateScale(size / extent));
+        }), CityMaterials.Plain);
+        return go;
+    }
+
     /// <summary>A finish on a landmark: a trophy over a lit plinth; the runner reaching it ends the run as the flag would.</summary>
     public static GameObject Finish(string name, Vector3 foot, Vector3 size, bool mission)
     {
@@ -138,7 +165,7 @@ public static class PropBuilder
         spin.AddComponent<Spinner>(s => s.degreesPerSecond = 60f);
         OpenWorldParts.Look(spin.transform, "Look", OpenWorldParts.Mesh("Trophy", b =>
         {
-            Shapes.Box(b, new Vector3(0f, -0.35f, 0f), new Vector3(0.5f, 0.12f, 0.5f), GoldRim());
+            Shapes.Box(b, new Vector3(0f, -0.35f, 0f), new Vector3(0.5f, 0.12f, 0.5f), TrophyRim);
             Shapes.Box(b, new Vector3(0f, -0.15f, 0f), new Vector3(0.12f, 0.35f, 0.12f), Trophy);
             OpenWorldParts.Column(b, new Vector3(0f, 0.02f, 0f), 0.28f, 0.45f, 10, Trophy);
             foreach (var side in new[] { -1f, 1f })
@@ -146,8 +173,6 @@ public static class PropBuilder
         }), OpenWorldParts.Glow, isStatic: false);
         return go;
     }
-
-    private static Color GoldRim() => new(0.85f, 0.58f, 0.1f);
 
     // A square lattice mast: four corner posts and cross braces up its height.
     private static void Lattice(MeshBuilder b, Vector3 foot, float width, float height)

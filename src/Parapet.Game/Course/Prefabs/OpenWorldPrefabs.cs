@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Content.City;
 using Parapet.Game.Content.OpenWorld;
 using Parapet.Game.Course.Files;
 
@@ -6,7 +7,7 @@ namespace Parapet.Game.Course.Prefabs;
 
 /// <summary>
 /// What an open world's file names by prefab: the two kinds of ride, the four kinds of zone, and the yards'
-/// props and finish volumes among the course objects.
+/// props, the city's rooftop props (by kind) and finish volumes among the course objects.
 /// </summary>
 public static class OpenWorldPrefabs
 {
@@ -21,6 +22,7 @@ public static class OpenWorldPrefabs
     public const string Crane = "Crane";
     public const string Pipe = "Pipe";
     public const string Container = "Container";
+    public const string RoofProp = "RoofProp";
     public const string LevelComplete = "LevelComplete";
     public const string MissionComplete = "MissionComplete";
 
@@ -38,6 +40,8 @@ public static class OpenWorldPrefabs
         o.Add(Crane, static (e, _) => PropBuilder.Crane(e.Id, e.Position, e.Size));
         o.Add(Pipe, static (e, _) => PropBuilder.Pipe(e.Id, e.Position, e.Size));
         o.Add(Container, static (e, _) => PropBuilder.Container(e.Id, e.Position, e.Size));
+        // The file's kind has been checked against the names of the prop kinds.
+        o.Add(RoofProp, static (e, _) => PropBuilder.RoofProp(e.Id, Enum.Parse<RoofPropKind>(e.Kind!), e.Position, e.Size), Enum.GetNames<RoofPropKind>());
         o.Add(LevelComplete, static (e, _) => PropBuilder.Finish(e.Id, e.Position, e.Size, mission: false));
         o.Add(MissionComplete, static (e, _) => PropBuilder.Finish(e.Id, e.Position, e.Size, mission: true));
     }
