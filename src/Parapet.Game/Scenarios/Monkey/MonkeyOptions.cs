@@ -35,4 +35,7 @@ public sealed record MonkeyOptions
 
     /// <summary>Growth of the scene objects alive at the main menu, from the first look to the last, above which objects are leaking.</summary>
     public int ObjectGrowthLimit { get; init; } = 64;
+
+    /// <summary>Told the report so far at every arrival at the main menu (a long soak shows how it goes).</summary>
+    public Action<MonkeyReport>? AtMainMenu { get; init; }
 }

@@ -256,6 +256,8 @@ public static class MonkeyRun
             if (baselineSample < 0 && tourDone > 1) baselineSample = report.HeapAtMainMenu.Count;
             report.ObjectsAtMainMenu.Add(LiveObjects());
             report.HeapAtMainMenu.Add(LiveHeap());
+            report.GameSeconds = played;
+            options.AtMainMenu?.Invoke(report);
         }
 
         // What a player would see: the race's state and the words showing.
