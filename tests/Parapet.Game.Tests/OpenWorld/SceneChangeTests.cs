@@ -96,9 +96,9 @@ public sealed class SceneChangeTests : OpenWorldTest
         Host.RunFrames(2);
         Assert.Equal("0%", label.text);
         halfway.Set();
-        Assert.True(Host.RunUntil(() => label.text == "50%", 120), $"the label reads {label.text} at half the load");
+        Assert.True(RunUntilLoaded(() => label.text == "50%"), $"the label reads {label.text} at half the load");
         ready.Set();
-        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.buildIndex == 12, 120), "Bricks did not load");
+        Assert.True(RunUntilLoaded(() => Host.Scenes.ActiveScene.buildIndex == 12), "Bricks did not load");
         Assert.Equal("100%", label.text);
     }
 
@@ -124,6 +124,14 @@ public sealed class SceneChangeTests : OpenWorldTest
         Ui.ToggleGameMode(true);
         Assert.True(Ui.EnvSelectionPopUp.activeSelf);
     }
+
+    // The load's other half runs on a thread of its own: frames go on in real time until it is done, however
+    // busy the machine (a bare frame count passes in microseconds).
+    private bool RunUntilLoaded(Func<bool> condition) => SpinUntil(() =>
+    {
+        Host.RunFrames(1);
+        return condition();
+    });
 
     private static bool SpinUntil(Func<bool> condition)
     {
