@@ -7,7 +7,8 @@ namespace Parapet.Game.Tests.Reliability;
 /// <summary>
 /// Seeded monkeys play every scene headless for minutes of game time, through races, pop-ups, scene loads and
 /// adverts that fail now and then: nothing throws, every state leads back to the main menu, memory stays flat.
-/// A failure prints its seed; the soak benchmark replays it (soak --seed N).
+/// A failure prints its seed and the soak command that plays the same session again (the soak's options are the
+/// monkey's defaults, as here).
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
@@ -43,7 +44,6 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             {
                 Seed = seed,
                 GameSeconds = 300f,
-                HomeEverySeconds = 40f,
                 DataDirectory = folder,
                 InstallPlatform = MonkeyPlatform.WithFaults(0.05),
             });

@@ -12,7 +12,7 @@ public sealed record MonkeyOptions
     public float GameSeconds { get; init; } = 180f;
 
     /// <summary>Every this many seconds of game time the monkey drops what it does and must find its way to the main menu.</summary>
-    public float HomeEverySeconds { get; init; } = 60f;
+    public float HomeEverySeconds { get; init; } = 40f;
 
     /// <summary>How long the way home may take, in game seconds, before the game counts as stuck.</summary>
     public float WayHomeSeconds { get; init; } = 45f;

@@ -8,6 +8,9 @@ public sealed class MonkeyReport
 {
     public required int Seed { get; init; }
 
+    /// <summary>The game time the session was to play, in seconds.</summary>
+    public required float PlannedSeconds { get; init; }
+
     /// <summary>Null when the game held; else what went wrong, where and after what.</summary>
     public string? Failure { get; set; }
 
@@ -49,8 +52,9 @@ public sealed class MonkeyReport
     /// <summary>Live heap after a full collection, at each arrival at the main menu.</summary>
     public List<long> HeapAtMainMenu { get; } = new();
 
-    /// <summary>The command that plays this session again.</summary>
-    public string ReplayHint => string.Create(CultureInfo.InvariantCulture, $"replay with seed {Seed}");
+    /// <summary>The command that plays this session again (the soak benchmark plays the monkey with its default options).</summary>
+    public string ReplayHint => string.Create(CultureInfo.InvariantCulture,
+        $"replay: dotnet run -c Release --project bench/Parapet.Bench -- soak --seed {Seed} --minutes {PlannedSeconds / 60f:0.###}");
 
     public override string ToString()
     {

@@ -33,7 +33,7 @@ public static class MonkeyRun
 
     public static MonkeyReport Run(MonkeyOptions options)
     {
-        var report = new MonkeyReport { Seed = options.Seed };
+        var report = new MonkeyReport { Seed = options.Seed, PlannedSeconds = options.GameSeconds };
         var session = new Session(options, report);
         try
         {
