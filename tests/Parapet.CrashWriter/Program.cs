@@ -4,7 +4,7 @@ using Parapet.Engine;
 namespace Parapet.CrashWriter;
 
 /// <summary>
-/// Usage: Parapet.CrashWriter counter|purchases DATA_DIR. Goes on from the progress found in the folder and
+/// Usage: Parapet.CrashWriter counter|purchases|countups DATA_DIR. Goes on from the progress found in the folder and
 /// changes it without pause until it is killed, printing "start N" once it has loaded.
 /// <list type="bullet">
 /// <item>counter: three keys that must always agree ("counter", its text in "echo", its half in "half"), with a
@@ -18,14 +18,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("counter" or "purchases"))
+        if (args.Length != 2 || args[0] is not ("counter" or "purchases" or "countups"))
         {
-            Console.Error.WriteLine("usage: Parapet.CrashWriter counter|purchases DATA_DIR");
+            Console.Error.WriteLine("usage: Parapet.CrashWriter counter|purchases|countups DATA_DIR");
             return 2;
         }
         using var host = new GameHost(new GameHostOptions { DataDirectory = args[1] });
         if (args[0] == "counter") WriteCounter();
-        else Shop.Run(host);
+        else if (args[0] == "purchases") Shop.Run(host);
+        else CountUp.Run(host);
         return 0;
     }
 

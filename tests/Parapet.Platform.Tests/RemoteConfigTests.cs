@@ -46,7 +46,7 @@ public sealed class RemoteConfigTests : PlatformTest
     [InlineData("[true]", "must hold one JSON object")]
     [InlineData("{ \"show_app_open\": 1 }", "\"show_app_open\" must be true or false")]
     [InlineData("{ nope", "is not valid JSON")]
-    public void BadFile_FaultsTheFetchWithAMessageNamingIt_AndTheDefaultsStay(string json, string fault)
+    public void BadFile_FaultsTheFetchWithAMessageNamingIt_SaidOnce_AndTheDefaultsStay(string json, string fault)
     {
         WriteConfig(json);
         var remote = Install(remoteDefaults: Defaults).RemoteConfig;
@@ -54,6 +54,13 @@ public sealed class RemoteConfigTests : PlatformTest
         Assert.Contains(ConfigFile, fetch.Exception!.Message);
         Assert.Contains(fault, fetch.Exception.Message);
         Assert.True(remote.GetBoolean("show_app_open"));
+
+        // Fetched again, the same fault is not said again; the file is left as it was.
+        FetchAndActivate(remote);
+        var said = Assert.Single(Logs.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains(ConfigFile, said.Message);
+        Assert.Contains(fault, said.Message);
+        Assert.Equal(json, File.ReadAllText(ConfigFile));
     }
 
     [Fact]

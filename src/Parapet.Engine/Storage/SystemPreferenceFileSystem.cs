@@ -64,11 +64,17 @@ public sealed partial class SystemPreferenceFileSystem : IPreferenceFileSystem
             // either way the system drops it with the process.
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (File.Exists(path) && HeldElsewhere(e))
         {
             return null;
         }
     }
+
+    // Only a lock another holder has means "in use"; a folder that cannot be written (a read-only disk) is a
+    // fault of its own and is reported as one.
+    private static bool HeldElsewhere(IOException e) => e.HResult is
+        11 /* EAGAIN (EWOULDBLOCK) from flock on Linux */ or 35 /* the same on macOS */
+        or unchecked((int)0x80070020) /* sharing violation on Windows */ or unchecked((int)0x80070021) /* lock violation */;
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

@@ -32,7 +32,7 @@ public partial class UIManager
         {
             AdvanceLevel();
             PlayButtonSound();
-            var owed = goldAtStart + goldEarned;
+            var owed = GoldBalance.Add(goldAtStart, goldEarned);
             if ((player == null || !player.testManual) && PlayerPrefs.GetInt(SavedKeys.Gold) != owed) PlayerPrefs.SetInt(SavedKeys.Gold, owed);
         }
         Show(LoadingScreen, true);
@@ -68,7 +68,7 @@ public partial class UIManager
 
     public IEnumerator LoadNewSceneWithProgress()
     {
-        var target = isOpenWorld ? OpenWorldEnvIndex : PlayerPrefs.GetInt(SavedKeys.LevelProgression, SavedKeys.LevelProgressionDefault);
+        var target = isOpenWorld ? OpenWorldEnvIndex : SavedProgress.LevelToPlay();
         return LoadWithProgress(SceneManager.LoadSceneAsync(target), target.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -102,7 +102,7 @@ public partial class UIManager
     // Part of the level progression: past the last rooftop level play goes on at the fourth scene.
     private static void AdvanceLevel()
     {
-        var level = PlayerPrefs.GetInt(SavedKeys.LevelProgression, SavedKeys.LevelProgressionDefault);
+        var level = SavedProgress.LevelToPlay();
         if (level > LastRooftopLevel)
         {
             PlayerPrefs.SetInt(SavedKeys.LevelProgression, RooftopLevelAfterTheLast);

@@ -83,6 +83,7 @@ public partial class MainMenu : Behaviour
         StartCoroutine(InitializeUI());
 
         if (!PlayerPrefs.HasKey(SavedKeys.ChoosenCharacter)) PlayerPrefs.SetInt(SavedKeys.ChoosenCharacter, SavedKeys.ChoosenCharacterOnFirstLaunch);
+        SavedProgress.RepairChosenCharacter();
         var repairer = SavedKeys.ShowroomKey(SavedKeys.RepairerIndex);
         if (!PlayerPrefs.HasKey(repairer)) PlayerPrefs.SetString(repairer, SavedKeys.Unlocked);
         if (!PlayerPrefs.HasKey(SavedKeys.LevelProgression)) PlayerPrefs.SetInt(SavedKeys.LevelProgression, SavedKeys.LevelProgressionOnFirstLaunch);
@@ -202,7 +203,7 @@ public partial class MainMenu : Behaviour
     public void LoadLevel()
     {
         PlayButtonSound();
-        var level = PlayerPrefs.GetInt(SavedKeys.LevelProgression, SavedKeys.LevelProgressionDefault);
+        var level = SavedProgress.LevelToPlay();
         Log.Info(level.ToString(CultureInfo.InvariantCulture));
         SceneManager.LoadScene(level);
     }

@@ -6,7 +6,9 @@ namespace Parapet.Platform;
 /// <summary>
 /// Remote configuration of a desktop build: a fetch reads the boolean values of a local file, standing for the
 /// server, on the services' thread; activation makes them the values read, over the in-game defaults. Offline, a
-/// fetch fails and the defaults (or the last activated values) stay.
+/// fetch fails and the defaults (or the last activated values) stay. A damaged file fails the fetch too, and the
+/// service says what is wrong with it in the log, once until the fault changes; the file itself, which the game
+/// never writes, stays as it is for whoever edits it.
 /// </summary>
 public sealed class SimulatedRemoteConfig : IRemoteConfigService
 {
@@ -18,6 +20,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigService
     private readonly IReadOnlyDictionary<string, bool> defaults;
     private volatile IReadOnlyDictionary<string, bool> active;
     private volatile IReadOnlyDictionary<string, bool>? fetched;
+    private string? lastFault;
 
     internal SimulatedRemoteConfig(ServiceTimeline timeline, SimulatedNetwork network, string? configFile, IReadOnlyDictionary<string, bool> defaults)
     {
@@ -47,9 +50,12 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigService
             var values = ReadFile(ConfigFile, out var error);
             if (error is not null)
             {
+                if (error != lastFault) timeline.Host.Logs.Write(LogLevel.Warning, error + "; the remote switches keep their values");
+                lastFault = error;
                 done.SetException(new InvalidDataException(error));
                 return;
             }
+            lastFault = null;
             fetched = values;
             done.SetResult();
         });

@@ -16,6 +16,8 @@ public enum FilePoint
     BeforeFinalRename,
     /// <summary>Every rename happened but syncing the folder fails.</summary>
     FolderSyncFails,
+    /// <summary>The folder has become read-only: nothing can be written, created, renamed or removed in it.</summary>
+    ReadOnly,
 }
 
 /// <summary>The real disk, with one operation that fails the way a crash or a full disk would.</summary>
@@ -30,6 +32,9 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
 
     public bool MoveAsideFails { get; set; }
 
+    /// <summary>The folder is read-only from the start: even its lock file cannot be opened for writing.</summary>
+    public bool LockFails { get; set; }
+
     public int Writes { get; private set; }
 
     /// <summary>Every file written whole, in order.</summary>
@@ -39,9 +44,13 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
 
     public bool DirectoryExists(string path) => disk.DirectoryExists(path);
 
-    public void Delete(string path) => disk.Delete(path);
+    public void Delete(string path)
+    {
+        if (Active == FilePoint.ReadOnly) throw new IOException($"Read-only file system : '{path}'");
+        disk.Delete(path);
+    }
 
-    public IDisposable? TryLock(string path) => disk.TryLock(path);
+    public IDisposable? TryLock(string path) => LockFails ? throw new IOException($"Read-only file system : '{path}'") : disk.TryLock(path);
 
     public byte[] ReadAllBytes(string path) => disk.ReadAllBytes(path);
 
@@ -61,6 +70,9 @@ public sealed class FaultyFileSystem : IPreferenceFileSystem
             case FilePoint.FileSyncFails:
                 File.WriteAllBytes(path, bytes.ToArray());
                 Fail("fsync failed");
+                break;
+            case FilePoint.ReadOnly:
+                Fail($"Read-only file system : '{path}'");
                 break;
         }
         disk.WriteDurably(path, bytes);

@@ -196,12 +196,13 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void ASavedCharacterOutsideTheRoster_IsReported_AndTheShowroomStaysEmpty()
+    public void ASavedCharacterOutsideTheRoster_IsReported_AndTheRepairerTakesItsPlace()
     {
         PlayerPrefs.SetInt(SavedKeys.ChoosenCharacter, 40);
         var menu = LoadMainMenu();
-        Assert.Equal(0, menu.spawnLocation!.childCount);
-        Assert.True(Logs.Contains("no model for character 40", LogLevel.Error));
+        Assert.Equal(SavedKeys.RepairerIndex, PlayerPrefs.GetInt(SavedKeys.ChoosenCharacter));
+        Assert.Equal(1, menu.spawnLocation!.childCount);
+        Assert.True(Logs.Contains("\"ChoosenCharacter\" 40 is no character", LogLevel.Warning));
         Assert.Equal(0, Host.CaughtExceptions);
     }
 }

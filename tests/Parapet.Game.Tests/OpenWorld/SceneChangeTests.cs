@@ -97,9 +97,9 @@ public sealed class SceneChangeTests : OpenWorldTest
         Host.RunFrames(2);
         Assert.Equal("0%", label.text);
         halfway.Set();
-        Assert.True(RunFramesUntil(() => label.text == "50%"), $"the label reads {label.text} at half the load");
+        Assert.True(RunUntilLoaded(() => label.text == "50%"), $"the label reads {label.text} at half the load");
         ready.Set();
-        Assert.True(RunFramesUntil(() => Host.Scenes.ActiveScene.buildIndex == 12), "Bricks did not load");
+        Assert.True(RunUntilLoaded(() => Host.Scenes.ActiveScene.buildIndex == 12), "Bricks did not load");
         Assert.Equal("100%", label.text);
     }
 
@@ -126,17 +126,13 @@ public sealed class SceneChangeTests : OpenWorldTest
         Assert.True(Ui.EnvSelectionPopUp.activeSelf);
     }
 
-    // The load's second half runs on a pool thread, which a loaded machine may keep waiting for longer than any
-    // count of frames takes: wait in real time, a frame at a time.
-    private bool RunFramesUntil(Func<bool> condition)
+    // The load's other half runs on a thread of its own: frames go on in real time until it is done, however
+    // busy the machine (a bare frame count passes in microseconds).
+    private bool RunUntilLoaded(Func<bool> condition) => SpinUntil(() =>
     {
-        for (var i = 0; i < 5000 && !condition(); i++)
-        {
-            Host.RunFrames(1);
-            Thread.Sleep(2);
-        }
+        Host.RunFrames(1);
         return condition();
-    }
+    });
 
     private static bool SpinUntil(Func<bool> condition)
     {

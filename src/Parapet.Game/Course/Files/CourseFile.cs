@@ -19,27 +19,23 @@ public sealed class CourseFile
 
     public required CourseBuilding[] Buildings { get; init; }
 
-    // The optional lists fall back to empty when the file leaves them out: the generated reader passes a
-    // missing field's null to the initialiser (a null written in the file is still a fault of the reader).
+    // The optional lists of every course type read as empty when the file leaves them out, all one way: the
+    // generated reader passes a missing field's null to the init accessor, which keeps the empty list instead
+    // (a null written in the file is still a fault of the reader).
 
-    public CourseWall[] Walls { get => walls; init => walls = value ?? []; }
+    public CourseWall[] Walls { get; init => field = value ?? []; } = [];
 
-    public CourseObject[] Objects { get => objects; init => objects = value ?? []; }
+    public CourseObject[] Objects { get; init => field = value ?? []; } = [];
 
-    public CoursePlatform[] Platforms { get => platforms; init => platforms = value ?? []; }
+    public CoursePlatform[] Platforms { get; init => field = value ?? []; } = [];
 
-    public CourseCheckpoint[] Checkpoints { get => checkpoints; init => checkpoints = value ?? []; }
+    public CourseCheckpoint[] Checkpoints { get; init => field = value ?? []; } = [];
 
     public required CourseFlag Flag { get; init; }
 
     public required CourseRunner Runner { get; init; }
 
     public required CourseRivals Rivals { get; init; }
-
-    private readonly CourseWall[] walls = [];
-    private readonly CourseObject[] objects = [];
-    private readonly CoursePlatform[] platforms = [];
-    private readonly CourseCheckpoint[] checkpoints = [];
 
     /// <summary>Optional: the open world's ground, rides, timed levels, challenges and zones; a file without it is a rooftop race.</summary>
     public CourseOpenWorld? OpenWorld { get; init; }

@@ -11,18 +11,18 @@ public sealed class CourseOpenWorld
 {
     public required CourseGround Ground { get; init; }
 
-    public CourseRoad[] Roads { get; set; } = [];
+    public CourseRoad[] Roads { get; init => field = value ?? []; } = [];
 
     /// <summary>Seconds between the invitations to the current timed level.</summary>
     public required float PopupInterval { get; init; }
 
-    public CourseZipline[] Ziplines { get; set; } = [];
+    public CourseZipline[] Ziplines { get; init => field = value ?? []; } = [];
 
-    public CourseTimedLevel[] Levels { get; set; } = [];
+    public CourseTimedLevel[] Levels { get; init => field = value ?? []; } = [];
 
-    public CourseChallenge[] Challenges { get; set; } = [];
+    public CourseChallenge[] Challenges { get; init => field = value ?? []; } = [];
 
-    public CourseZone[] Zones { get; set; } = [];
+    public CourseZone[] Zones { get; init => field = value ?? []; } = [];
 }
 
 /// <summary>The ground of an open world: a slab whose top is the street level.</summary>

@@ -15,9 +15,7 @@ public sealed class CourseCheckpoint
     public required Vector3 Size { get; init; }
 
     /// <summary>Ids of the platforms a passing rival may aim for next; may be empty, or left out (see <see cref="CourseFile.Walls"/>).</summary>
-    public string[] CorrespondingPlatform { get => correspondingPlatform; init => correspondingPlatform = value ?? []; }
-
-    private readonly string[] correspondingPlatform = [];
+    public string[] CorrespondingPlatform { get; init => field = value ?? []; } = [];
 }
 
 /// <summary>The finish flag and its volume.</summary>

@@ -8,31 +8,36 @@ using Xunit.Abstractions;
 namespace Parapet.Game.Tests.Race.Progress;
 
 /// <summary>
-/// Kills a real game process in the middle of buying characters, at many moments: the saved progress never shows
-/// gold taken for a character that is not owned, nor a character owned that was not paid for.
+/// Kills a real game process in the middle of buying characters, or of counting a prize into the gold, at many
+/// moments: the saved progress always loads as it was left, never shows gold taken for a character that is not
+/// owned nor a character owned that was not paid for, and its gold never goes negative, back, or past what was
+/// counted in.
 /// </summary>
-public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
+public sealed class ProgressCrashTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("parapet-purchases-").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("parapet-progress-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public async Task KillingTheGameMidPurchase_NeverSavesHalfAPurchase()
+    [Theory]
+    [InlineData("purchases", 20240612)]
+    [InlineData("countups", 20240613)]
+    public async Task KillingTheGameMidChange_NeverSavesHalfAChange(string mode, int seed)
     {
-        var random = new Random(20240612);
+        Func<Dictionary<string, PreferenceValue>, int> checkWhole = mode == "purchases" ? CheckPurchases : CheckCountUps;
+        var random = new Random(seed);
         var last = 0;
         var peeks = 0;
         for (var round = 0; round < 10; round++)
         {
-            using var child = StartShop();
+            using var child = StartChild(mode);
             Assert.Equal("start " + last.ToString(CultureInfo.InvariantCulture), await child.StandardOutput.ReadLineAsync());
 
             // Every state the running game puts on disk is whole, not only the one the kill leaves.
             var until = Environment.TickCount64 + 20_000;
-            while (Peek() is not { } seen || seen <= last)
+            while (Peek(checkWhole) is not { } seen || seen <= last)
             {
-                Assert.True(Environment.TickCount64 < until, "the game saved no purchase");
+                Assert.True(Environment.TickCount64 < until, "the game saved no change");
                 peeks++;
                 await Task.Delay(2);
             }
@@ -45,16 +50,16 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
             var logs = new MemoryLogSink();
             Assert.True(new PreferenceFile(folder, log: logs.Write).TryLoad(out var values));
             Assert.DoesNotContain(logs.Lines, l => l.Level != LogLevel.Info);
-            var owned = CheckWhole(values);
-            Assert.True(owned > last, $"round {round}: {owned} owned did not pass {last}");
-            output.WriteLine($"round {round}: killed with {owned} bought");
-            last = owned;
+            var done = checkWhole(values);
+            Assert.True(done > last, $"round {round}: {done} {mode} did not pass {last}");
+            output.WriteLine($"round {round}: killed at {done} {(mode == "purchases" ? "characters bought" : "gold counted in")}");
+            last = done;
         }
         output.WriteLine($"{peeks} looks at the live file on the way");
     }
 
     // The number of characters owned; fails unless they are the first ones of the shop and exactly paid for.
-    private static int CheckWhole(Dictionary<string, PreferenceValue> values)
+    private static int CheckPurchases(Dictionary<string, PreferenceValue> values)
     {
         var owned = values.Keys.Count(k => k.StartsWith("Shop ", StringComparison.Ordinal));
         for (var n = 0; n < owned; n++)
@@ -64,16 +69,27 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
         return owned;
     }
 
+    // The gold counted in so far; fails unless it is exactly the prizes finished and the part of the one under way.
+    private static int CheckCountUps(Dictionary<string, PreferenceValue> values)
+    {
+        var gold = values[SavedKeys.Gold].Int;
+        var prizes = values.TryGetValue(CountUp.PrizesKey, out var p) ? p.Int : 0;
+        var counted = values.TryGetValue(CountUp.CountedKey, out var c) ? c.Int : 0;
+        Assert.InRange(counted, 0, CountUp.Prize - 1);
+        Assert.True(gold == prizes * CountUp.Prize + counted, $"{gold} gold saved after {prizes} prizes and {counted} counted of the next");
+        return gold;
+    }
+
     // The live file as the game last left it (renames make every look a whole file), checked; null when unreadable.
-    private int? Peek()
+    private int? Peek(Func<Dictionary<string, PreferenceValue>, int> checkWhole)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(Path.Combine(folder, PreferenceFile.FileName)); }
         catch (IOException) { return null; }
-        return PreferenceFileFormat.TryDecode(bytes, out var values, out _) ? CheckWhole(values) : null;
+        return PreferenceFileFormat.TryDecode(bytes, out var values, out _) ? checkWhole(values) : null;
     }
 
-    private Process StartShop()
+    private Process StartChild(string mode)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -83,7 +99,7 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Parapet.CrashWriter.dll"));
-        info.ArgumentList.Add("purchases");
+        info.ArgumentList.Add(mode);
         info.ArgumentList.Add(folder);
         return Process.Start(info)!;
     }
