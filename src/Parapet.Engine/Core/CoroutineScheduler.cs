@@ -9,11 +9,19 @@ namespace Parapet.Engine;
 internal sealed class CoroutineScheduler
 {
     private readonly GameHost host;
-    private readonly List<CoroutineRun> running = new();
-    private readonly Stack<CoroutineRun> free = new();
+    // Enough records for the sequences a busy scene runs at once, made up front: a scene that reaches a new
+    // most-at-once mid-game would otherwise allocate a record then.
+    private const int RecordsMadeAhead = 32;
+
+    private readonly List<CoroutineRun> running = new(RecordsMadeAhead);
+    private readonly Stack<CoroutineRun> free = new(RecordsMadeAhead);
     private int iterating;
 
-    public CoroutineScheduler(GameHost host) => this.host = host;
+    public CoroutineScheduler(GameHost host)
+    {
+        this.host = host;
+        for (var i = 0; i < RecordsMadeAhead; i++) free.Push(new CoroutineRun());
+    }
 
     public int Count => running.Count;
 
