@@ -194,6 +194,8 @@ public sealed class WorldRenderer : EngineSystem
         {
             var r = staticQueue[i].Renderer;
             var model = r.renderMatrix;
+            // Small merged meshes still share the moving meshes' streamed draw.
+            if (DynamicBatcher.Accepts(r.mesh!, r.material) && batcher!.Add(r.mesh!, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh!, r.material, r.color, model, OutsideMap(r.mesh!, model));
         }
         Array.Clear(staticQueue, 0, staticCount);
