@@ -95,7 +95,9 @@ public sealed class TableBenchmark : IBenchmark
         scenes.Add((host.Scenes.Resolve(SceneList.IndustrialName)!, PhaseKind.Roam));
         if (only is not null) scenes.RemoveAll(s => s.Kind != PhaseKind.Floor && !only.Contains(s.Scene.Name));
 
-        var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet performance table", Quality = quality });
+        // Every frame moves the game on by a sixtieth of a second, as at 60 frames a second, however long it took:
+        // each scene gets the same game time on a slow or busy machine, and a frame runs the steps of a 60 Hz frame.
+        var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet performance table", Quality = quality, FrameTime = static _ => 1f / 60f });
         var underWay = new bool[scenes.Count];
         var drawn = new RenderStats[scenes.Count];
         // Where a frame's bytes come from, by part of the frame, to point at the allocating code.
@@ -236,7 +238,7 @@ public sealed class TableBenchmark : IBenchmark
         var busiest = phases.Where(p => p.Kind is PhaseKind.Race or PhaseKind.Roam).MaxBy(p => p.P99)!;
         Console.WriteLine($"busiest scene by p99: {busiest.Result.Scene}, {busiest.P99:F2} ms (floor {phases[0].Median:F2} median, {phases[0].P99:F2} p99)");
         Console.WriteLine("frame times in ms from the frames that do not wait for the device; parts (medians) from every fourth, which does; rest = game code, clear and swap; B/frame and alloc fr: bytes the game thread allocated per frame outside the physics step, frames that allocated; step B/fr: in it");
-        Console.WriteLine($"peak resident memory of a windowed race: {races.Max(p => p.Result.PeakResidentBytes) / (1024.0 * 1024.0):F0} MiB (highest of the levels' measured stretches)");
+        Console.WriteLine($"peak resident memory of a windowed race: {launches.RacePeak} (the game launched on {LaunchProbe.RaceScene} with the autopilot, {LaunchProbe.RaceFrames} frames at 60 a second, medium quality); in this run, with every scene before it loaded: {races.Max(p => p.Result.PeakResidentBytes) / (1024.0 * 1024.0):F0} MiB");
         Console.WriteLine($"play pressed in the main menu to the race's first frame: {playMs:F0} ms (the process's first level)");
         Console.WriteLine($"launch to the first frame: start-up scene {launches.StartUp}; main menu as the first scene {launches.MainMenu} (median of {Launches} launches{launches.Note})");
         Console.WriteLine($"headless autopilot race on level {HeadlessLevel}: {headless.Outcome}, {headless.GameSeconds:F1} s of game time at {headless.FirstRaceSpeed:F0}× real time (load included, the process's first race); a restarted race {headless.RestartSpeed:F0}×");
