@@ -1,4 +1,3 @@
-using System.Numerics;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
 using Parapet.Game;
@@ -45,13 +44,8 @@ public sealed class DistrictWindowBenchmark : IBenchmark
             if (frame > 60 && alloc != lastAlloc) allocatingFrames++;
             lastAlloc = alloc;
             frame++;
+            DistrictWander.Drive(frame);
             var ui = UIManager.Instance;
-            if (frame == 60 && ui != null)
-            {
-                ui.StartGamePressed();
-                ui.StartGame();
-            }
-            if (ui != null && ui.ManualJoystick != null && frame > 60) ui.ManualJoystick.input = new Vector2(MathF.Sin(frame * 0.01f), MathF.Cos(frame * 0.01f));
             if (frame < 60 || (frame - 60) % 60 != 0) return;
             if (second > 0)
             {

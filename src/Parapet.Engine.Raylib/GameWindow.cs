@@ -21,6 +21,7 @@ public sealed class GameWindow
     private UiPainter? ui;
     private CanvasSystem? canvases;
     private (int Width, int Height) windowedSize;
+    private string? sceneToAnnounce;
 
     public GameWindow(GameHost host, WindowOptions options)
     {
@@ -73,7 +74,11 @@ public sealed class GameWindow
             host.AddSystem(renderer);
             Quality = new QualityGovernor(fixedStep: options.Quality is { } q ? RenderQuality.StepOf(q) : null);
             renderer.Quality = Quality.Current;
-            host.SceneLoaded += _ => Quality.SceneLoaded();
+            host.SceneLoaded += scene =>
+            {
+                Quality.SceneLoaded();
+                sceneToAnnounce = scene.name;
+            };
             Effects.EffectsBackend.Attach(host, renderer);
             fonts = new FontLibrary();
             ui = new UiPainter(fonts);
@@ -140,9 +145,22 @@ public sealed class GameWindow
             var swapStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RL.EndDrawing();
             LastSwapMs = System.Diagnostics.Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds;
+            if (sceneToAnnounce is { } shown)
+            {
+                sceneToAnnounce = null;
+                AnnounceFirstFrame(shown);
+            }
             FrameShown?.Invoke();
             if (last) break;
         }
+    }
+
+    /// <summary>How long after launch a scene's first frame reached the screen (start-up and scene-load measurements read it).</summary>
+    private static void AnnounceFirstFrame(string scene)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var sinceLaunch = DateTime.Now - self.StartTime;
+        Log.Info($"First frame of scene \"{scene}\" shown {sinceLaunch.TotalMilliseconds:F0} ms after launch");
     }
 
     /// <summary>F11, or Enter pressed while Alt is held, in the frame just run.</summary>

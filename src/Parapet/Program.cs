@@ -1,3 +1,4 @@
+using Parapet.Game.Content.Sounds;
 using System.Runtime.InteropServices;
 using Parapet.Engine;
 using Parapet.Engine.Raylib;
@@ -25,6 +26,9 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
+        // The sounds are made in code; they are made on worker threads while the window opens, so the first scene
+        // does not wait for them.
+        SoundBank.WarmUp();
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath)
         {

@@ -24,6 +24,8 @@ public sealed class WorldRenderer : EngineSystem
     private CancellationTokenSource? bake;
     private (float Distance, MeshRenderer Renderer, Matrix4x4 Model)[] transparentQueue = new (float, MeshRenderer, Matrix4x4)[64];
     private int transparentCount;
+    private (float Distance, MeshRenderer Renderer)[] staticQueue = new (float, MeshRenderer)[128];
+    private int staticCount;
     private RenderStats stats;
     private ShadowFrame frameShadows;
 
@@ -177,9 +179,41 @@ public sealed class WorldRenderer : EngineSystem
                 stats.culled++;
                 continue;
             }
+            if (staticBatches)
+            {
+                QueueStatic(r, model, view.CameraPosition);
+                continue;
+            }
             if (DynamicBatcher.Accepts(r.mesh, r.material) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
             DrawMesh(r.mesh, r.material, r.color, model, OutsideMap(r.mesh, model));
         }
+        if (!staticBatches) return;
+        // Near to far: the depth test then turns away most hidden pixels before they are shaded, and on a software
+        // rasteriser shading is what a frame costs.
+        for (var i = 0; i < staticCount; i++)
+        {
+            var r = staticQueue[i].Renderer;
+            var model = r.renderMatrix;
+            // Small merged meshes still share the moving meshes' streamed draw.
+            if (DynamicBatcher.Accepts(r.mesh!, r.material) && batcher!.Add(r.mesh!, r.material, r.color, model, drawer!, ref stats)) continue;
+            DrawMesh(r.mesh!, r.material, r.color, model, OutsideMap(r.mesh!, model));
+        }
+        Array.Clear(staticQueue, 0, staticCount);
+        staticCount = 0;
+    }
+
+    /// <summary>Inserts by the distance to the nearest side of the bounds, nearest first.</summary>
+    private void QueueStatic(MeshRenderer r, in Matrix4x4 model, Vector3 eye)
+    {
+        if (staticCount == staticQueue.Length) Array.Resize(ref staticQueue, staticQueue.Length * 2);
+        var d = MathF.Max(0f, Vector3.Distance(Vector3.Transform(r.mesh!.boundsCenter, model), eye) - r.mesh.boundsRadius);
+        var i = staticCount++;
+        while (i > 0 && staticQueue[i - 1].Distance > d)
+        {
+            staticQueue[i] = staticQueue[i - 1];
+            i--;
+        }
+        staticQueue[i] = (d, r);
     }
 
     // The map is looked up per pixel; far pieces of the city never fall inside it, so they skip the lookup.

@@ -5,7 +5,6 @@ using Parapet.Game.Content.CourseObjects;
 using Parapet.Game.Content.Look;
 using Parapet.Game.Course.Files;
 using Parapet.Game.Course.Prefabs;
-using CityStyles = Parapet.Game.Content.City.BuildingStyles;
 
 namespace Parapet.Game.Content;
 
@@ -18,7 +17,8 @@ public static partial class TestCourse
 
     // City blocks beside the street: (length along z, height above the street), repeated down both sides.
     private static readonly (float Length, float Height)[] CityBlocks = [(22f, 12f), (16f, 7f), (26f, 16f), (18f, 10f), (20f, 6f), (24f, 14f)];
-    private static readonly string[] CityBlockStyles = ["render", "brick", "glass", "concrete", "render", "metal"];
+    // Null: the backdrop's own building style, so a file sets the street's main facade.
+    private static readonly string?[] CityBlockStyles = [null, "brick", "glass", "concrete", null, "metal"];
     private const float CrossStreet = 8f;
     private const float CityBlockDepth = 16f;
 
@@ -39,19 +39,15 @@ public static partial class TestCourse
             var min = b.Position - half - new Vector3(0f, b.Size.Y, 0f);
             var max = b.Position + half;
             Solid(b.Id, min, max);
-            Dress(min, max, streetTop, FacadeStyle(b.Style), k++, RoofEdge.Lip);
+            Dress(min, max, streetTop, b.Style, k++, RoofEdge.Lip);
             // Every roof's edges are painted, so a runner sees where the roof ends before it steers off.
             RoofEdgeLook.Build($"{b.Id}-edges", b.Position, b.Size.X, b.Size.Z, farEnd: true);
         }
-        foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].Colours[0]);
+        foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].solidColor);
         foreach (var o in course.Objects) build.Catalog.Objects.Build(o.Prefab, o, build);
 
         BuildStreet(course);
     }
-
-    // The course's style names pick a facade; a name the city does not draw gets painted render.
-    private static string FacadeStyle(string courseStyle) =>
-        CityStyles.TryGet(courseStyle, out _) ? courseStyle : "render";
 
     /// <summary>The street under the roofs, its pavements and a row of city blocks on each side, then the city beyond.</summary>
     private static void BuildStreet(CourseFile course)
@@ -82,7 +78,7 @@ public static partial class TestCourse
                 var min = new Vector3(MathF.Min(x0, x1), top - 2f, z);
                 var max = new Vector3(MathF.Max(x0, x1), top + height, MathF.Min(z + length, to));
                 Solid($"CityBlock{(side < 0 ? "L" : "R")}{n}", min, max);
-                Dress(min with { Y = top + CityBackdrop.PavementHeight }, max, top, CityBlockStyles[n % CityBlockStyles.Length], 40 + n, RoofEdge.Parapet);
+                Dress(min with { Y = top + CityBackdrop.PavementHeight }, max, top, CityBlockStyles[n % CityBlockStyles.Length] ?? backdrop.BuildingStyle, 40 + n, RoofEdge.Parapet);
                 blockRoofs.Add(new RoofArea(new GroundRect(new Vector2(min.X + 0.3f, min.Z + 0.3f), new Vector2(max.X - 0.3f, max.Z - 0.3f)), max.Y));
                 z += length + CrossStreet;
                 n++;

@@ -56,7 +56,7 @@ public sealed class CourseFileTests
         { "\"from\": -40, \"to\": 260", "\"from\": 40, \"to\": -260", "$.backdrop.street.to", "must be beyond from (40), is -260" },
         { "\"names\": [\"Ada\", \"Bram\", \"Cleo\", \"Dax\", \"Esme\", \"Finn\"]", "\"names\": []", "$.rivals.names", "at least one name" },
         // A name the catalog does not know.
-        { "\"style\": \"brick\" },\n    { \"id\": \"roof3\"", "\"style\": \"marble\" },\n    { \"id\": \"roof3\"", "$.buildings[1].style", "unknown building style \"marble\" (known: brick, concrete, glass, metal, painted, render)" },
+        { "\"style\": \"brick\" },\n    { \"id\": \"roof3\"", "\"style\": \"marble\" },\n    { \"id\": \"roof3\"", "$.buildings[1].style", "unknown building style \"marble\" (known: brick, concrete, glass, metal, render)" },
         { "\"prefab\": \"Parapet\", \"position\": [0, 3, 91.85]", "\"prefab\": \"Hurdle\", \"position\": [0, 3, 91.85]", "$.objects[1].prefab", "unknown course object prefab \"Hurdle\"" },
         { "\"prefab\": \"FinishFlag\"", "\"prefab\": \"Flag\"", "$.flag.prefab", "unknown flag prefab \"Flag\"" },
         { "\"prefab\": \"Runner\"", "\"prefab\": \"Sprinter\"", "$.runner.prefab", "unknown runner prefab \"Sprinter\"" },

@@ -40,7 +40,7 @@ public sealed record TwoRoofs
         return $$"""
         {
           "name": "Two roofs", "gravity": -15,
-          "backdrop": { "seed": 0, "look": "noon", "buildingStyle": "painted", "street": { "height": -20, "from": -20, "to": 200 } },
+          "backdrop": { "seed": 0, "look": "noon", "buildingStyle": "render", "street": { "height": -20, "from": -20, "to": 200 } },
           "camera": { "offset": [0, 5, -8], "lookOffset": [0, 0.6, 14], "fieldOfView": 60, "cameraSmoothing": 0.1, "heightSmoothingScale": 2 },
           "buildings": [
             { "id": "first", "position": [0, 0, 15], "size": [8, 30, 50], "style": "concrete" },

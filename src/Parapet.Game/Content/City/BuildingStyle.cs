@@ -22,6 +22,11 @@ public sealed record BuildingStyle
     public required Color glassColor { get; init; }
     public required Color roofColor { get; init; }
 
+    /// <summary>What a plain block of this style wears, such as a course's free-standing walls (the wall colour unless set).</summary>
+    public Color? blockColor { get; init; }
+
+    public Color solidColor => blockColor ?? wallColor;
+
     /// <summary>Width of one window bay in metres.</summary>
     public float bayWidth { get; init; } = 3f;
 

@@ -84,15 +84,8 @@ public static partial class DistrictScene
             (new Vector3(centre.X, centre.Y, street.From), new Vector3(centre.X, centre.Y, street.To), MainStreetWidth),
         };
         foreach (var r in world.Roads) roads.Add((r.From, r.To, r.Width));
-        DistrictGround.Build(centre, world.Ground.Size, roads, FacadeStyle(MostWorn(course.Buildings)), course.Backdrop.Seed);
+        DistrictGround.Build(centre, world.Ground.Size, roads, course.Backdrop.BuildingStyle, course.Backdrop.Seed);
     }
-
-    // The ring of far buildings wears the facade most of the district's own buildings wear (ties to the first).
-    private static string MostWorn(CourseBuilding[] buildings) =>
-        buildings.GroupBy(static b => b.Style, StringComparer.Ordinal)
-            .OrderByDescending(static g => g.Count())
-            .Select(static g => g.Key)
-            .FirstOrDefault() ?? "render";
 
     /// <summary>The main street's width: the street of the file runs along z through the middle of the ground.</summary>
     public const float MainStreetWidth = 12f;
@@ -115,9 +108,9 @@ public static partial class DistrictScene
             solid.AddComponent<BoxCollider>(c => c.size = max - min);
             var baseY = MathF.Max(min.Y, ground);
             if (max.Y - baseY > 0.1f)
-                BuildingBuilder.Build(new BuildingDescription(new Vector3(b.Position.X, baseY, b.Position.Z), new Vector2(b.Size.X, b.Size.Z), max.Y - baseY, FacadeStyle(b.Style), k++) { roofEdge = RoofEdge.Lip });
+                BuildingBuilder.Build(new BuildingDescription(new Vector3(b.Position.X, baseY, b.Position.Z), new Vector2(b.Size.X, b.Size.Z), max.Y - baseY, b.Style, k++) { roofEdge = RoofEdge.Lip });
         }
-        foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].Colours[0]);
+        foreach (var w in course.Walls) SolidBlock.Standing(w.Id, w.Position, w.Size, styles[w.Style].solidColor);
         foreach (var o in course.Objects) build.Catalog.Objects.Build(o.Prefab, o, build);
     }
 
@@ -166,10 +159,6 @@ public static partial class DistrictScene
             district.Challenges.Add(ChallengeBuilder.Build(c.Id, c.Message, c.Assigner, stations, figure));
         }
     }
-
-    // The course's style names pick a facade; a name the city does not draw gets painted render.
-    private static string FacadeStyle(string courseStyle) =>
-        City.BuildingStyles.TryGet(courseStyle, out _) ? courseStyle : "render";
 
     /// <summary>The district's time of day (or the one asked for on the command line) on its sun.</summary>
     private static void ApplyTimeOfDay(CourseBackdrop backdrop, Light sun)

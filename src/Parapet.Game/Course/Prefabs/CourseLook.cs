@@ -1,19 +1,13 @@
-using System.Numerics;
 using Parapet.Engine;
 
 namespace Parapet.Game.Course.Prefabs;
 
-/// <summary>A course's light and sky: where the sun stands, the sky's colours and the haze.</summary>
-public sealed record CourseLook(string Name, Vector3 SunAngles, SkyGradient Sky, float FogDensity)
+/// <summary>
+/// A look a course file names: a time of day. The scene builders paint its light, sky and haze from the city's
+/// time of day of the same name (<see cref="Content.City.TimesOfDay"/>), which also turns the sun put up here.
+/// </summary>
+public sealed record CourseLook(string Name)
 {
-    /// <summary>Sets the scene's sky and haze and puts up its sun.</summary>
-    public Light Apply()
-    {
-        RenderSettings.sky = Sky;
-        RenderSettings.fog = FogDensity > 0f;
-        RenderSettings.fogDensity = FogDensity;
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Rotations.Euler(SunAngles.X, SunAngles.Y, SunAngles.Z);
-        return sun;
-    }
+    /// <summary>Puts up the scene's sun.</summary>
+    public Light Apply() => new GameObject("Sun").AddComponent<Light>();
 }

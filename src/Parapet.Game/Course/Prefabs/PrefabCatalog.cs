@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Content.City;
 using Parapet.Game.Content.Effects;
 using Parapet.Game.Course.Files;
 
@@ -47,7 +48,7 @@ public sealed class PrefabCatalog
         GatePrefabs.AddTo(c);
         OpenWorldPrefabs.AddTo(c);
         foreach (var effect in EffectPrefabs.All) c.Effects.Add(effect.Name, effect);
-        foreach (var style in BuildingStyles.All) c.Styles.Add(style.Name, style);
+        foreach (var style in BuildingStyles.Styles) c.Styles.Add(style.name, style);
         foreach (var look in CourseLooks.All) c.Looks.Add(look.Name, look);
         return c;
     }
