@@ -26,7 +26,7 @@ public sealed class TableBenchmark : IBenchmark
 
     public string Name => "table";
 
-    public string Description => "every level and district vs the empty window, loads, start-up, headless race speed, memory; fails when a frame allocates [--quality high|medium|low] [--frames N] [--only SCENE,…] [--no-launch] [--strict] (needs a display)";
+    public string Description => "every level and district vs the empty window, loads, start-up, headless race speed, memory; fails when a frame allocates [--quality high|medium|low] [--frames N] [--only SCENE,…] [--no-launch] [--strict] [--ab-scale S] (needs a display)";
 
     public int Run(string[] args)
     {
@@ -48,9 +48,11 @@ public sealed class TableBenchmark : IBenchmark
         var launches = quick ? new LaunchProbe.Result("-", "-", "; not measured") : LaunchProbe.Measure(Launches);
         var headless = quick ? new HeadlessResult("finished", double.NaN, double.NaN, double.NaN) : HeadlessRace(HeadlessLevel);
         var only = Option(args, "--only")?.Split(',');
-        var window = WindowRun(quality, warmup, measured, only, out var play);
+        float? abScale = Option(args, "--ab-scale") is { } ab ? float.Parse(ab, CultureInfo.InvariantCulture) : null;
+        var window = WindowRun(quality, warmup, measured, only, abScale, out var play, out var abLines);
 
         Print(window, quality, warmup, measured, play, launches, headless);
+        foreach (var line in abLines) Console.WriteLine(line);
         var strict = args.Contains("--strict");
         var allocating = window.Where(p => p.Kind is PhaseKind.Race or PhaseKind.Roam && (p.SteadyBytes > 0 || (strict && p.StepBytes > 0))).ToList();
         var stalled = window.Where(p => p.Kind is PhaseKind.Race or PhaseKind.Roam && !p.UnderWay).ToList();
@@ -81,7 +83,12 @@ public sealed class TableBenchmark : IBenchmark
     /// <summary>Every fourth measured frame waits for the device after each part of the drawing, to time the parts; the totals come from the others.</summary>
     private const int ProfileEvery = 4;
 
-    private static List<Phase> WindowRun(QualityLevel quality, int warmup, int measured, string[]? only, out double playToRaceMs)
+    /// <summary>Frames in a block of the A/B comparison: blocks alternate, so both halves see the same moments of the machine's load.</summary>
+    private const int AbBlock = 4;
+
+    private static bool InB(int frame) => frame % (2 * AbBlock) >= AbBlock;
+
+    private static List<Phase> WindowRun(QualityLevel quality, int warmup, int measured, string[]? only, float? abScale, out double playToRaceMs, out List<string> abLines)
     {
         using var host = new GameHost(new GameHostOptions { Headless = false, StandardErrorLevel = LogLevel.Warning });
         GameScenes.RegisterAll(host);
@@ -129,6 +136,12 @@ public sealed class TableBenchmark : IBenchmark
                     profile.LastMs.CopyTo(partMs[phase][i]);
                 }
                 profile.Enabled = (i + 1) % ProfileEvery == 0 && i + 1 < measured;
+                // A/B: the next frame at the chosen step's own render scale or at the asked one, in alternate blocks.
+                if (abScale is { } scale)
+                {
+                    var step = RenderQuality.Ladder[RenderQuality.StepOf(quality)];
+                    renderer.Quality = InB(i + 1) ? step with { renderScale = scale } : step;
+                }
                 Drive(host, scenes[phase].Kind, warmup + i);
             },
             PhaseEnded = phase =>
@@ -154,6 +167,24 @@ public sealed class TableBenchmark : IBenchmark
         // A press that loaded another scene than the phase's own measured something else: no figure.
         playToRaceMs = pressPhase >= 0 && pressLoaded == scenes[pressPhase].Scene.Name ? run.Results[pressPhase].FirstFrameMs : double.NaN;
         if (pressPhase >= 0 && pressLoaded != scenes[pressPhase].Scene.Name) Console.Error.WriteLine($"play in the main menu loaded \"{pressLoaded}\", not \"{scenes[pressPhase].Scene.Name}\"");
+        abLines = new List<string>();
+        if (abScale is { } abs)
+        {
+            var own = RenderQuality.Ladder[RenderQuality.StepOf(quality)].renderScale;
+            abLines.Add($"A/B in one run, alternate blocks of {AbBlock} frames: A at render scale {own:F2} (the step's own), B at {abs:F2}; ms, frames that do not wait for the device; parts from those that do");
+            abLines.Add($"{"scene",-12}{"A median",9}{"A p99",8}{"B median",9}{"B p99",8}{"A world",8}{"B world",8}{"A post",8}{"B post",8}");
+            var world = (int)FramePart.World;
+            var postPart = (int)FramePart.Post;
+            for (var p = 0; p < run.Results.Count; p++)
+            {
+                var r = run.Results[p];
+                // Frame 0 was set up before the comparison began.
+                double[] Plain(bool b) => r.Ms.Where((_, i) => i > 0 && !profiled[p][i] && InB(i) == b).Order().ToArray();
+                double Part(bool b, int k) => MedianOf(Enumerable.Range(1, measured - 1).Where(i => profiled[p][i] && InB(i) == b).Select(i => partMs[p][i][k]));
+                var (a, bb) = (Plain(false), Plain(true));
+                abLines.Add($"{scenes[p].Scene.Name,-12}{WindowPhaseRun.Percentile(a, 0.5),9:F2}{WindowPhaseRun.Percentile(a, 0.99),8:F2}{WindowPhaseRun.Percentile(bb, 0.5),9:F2}{WindowPhaseRun.Percentile(bb, 0.99),8:F2}{Part(false, world),8:F2}{Part(true, world),8:F2}{Part(false, postPart),8:F2}{Part(true, postPart),8:F2}");
+            }
+        }
         return run.Results.Select((r, p) =>
         {
             var game = r.Bytes.Select((b, i) => b - stepBytes[p][i]).ToArray();
@@ -224,14 +255,14 @@ public sealed class TableBenchmark : IBenchmark
     {
         var floor = phases[0].Result;
         Console.WriteLine($"table: {Environment.ProcessorCount} cores, quality {quality.ToString().ToLowerInvariant()}, {measured} frames measured per scene after {warmup} from its load");
-        Console.WriteLine($"{"scene",-12}{"doing",-8}{"load ms",9}{"1st frame",10}{"median",8}{"p99",8}{"×floor",8}{"B/frame",9}{"alloc fr",9}{"step B/fr",10}{"GC/min",8}{"peak MiB",9}{"draws",7}{"tris",8}{PartHeader()}");
+        Console.WriteLine($"{"scene",-12}{"doing",-8}{"load ms",9}{"1st frame",10}{"median",8}{"p99",8}{"×floor",8}{"B/frame",9}{"alloc fr",9}{"step B/fr",10}{"GC/min",8}{"peak MiB",9}{"draws",7}{"tris",8}{"culled",7}{PartHeader()}");
         foreach (var p in phases)
         {
             var r = p.Result;
             var doing = p.Kind switch { PhaseKind.Floor => "floor", PhaseKind.Menu => "menu", PhaseKind.Race => "racing", _ => "roaming" };
             if (!p.UnderWay) doing += "?";
             var load = r.LoadMs >= 0 ? r.LoadMs.ToString("F1", CultureInfo.InvariantCulture) : "(press)";
-            Console.WriteLine($"{r.Scene,-12}{doing,-8}{load,9}{r.FirstFrameMs,10:F1}{p.Median,8:F2}{p.P99,8:F2}{p.Median / phases[0].Median,8:F1}{(double)p.SteadyBytes / r.Bytes.Length,9:F1}{p.AllocatingFrames,9}{(double)p.StepBytes / r.Bytes.Length,10:F1}{r.CollectionsPerMinute,8:F1}{r.PeakResidentBytes / (1024.0 * 1024.0),9:F0}{p.Drawn.drawCalls,7}{p.Drawn.triangles,8}{string.Concat(p.PartMedians.Select(v => $"{v,8:F2}"))}{p.RestMedian,8:F2}");
+            Console.WriteLine($"{r.Scene,-12}{doing,-8}{load,9}{r.FirstFrameMs,10:F1}{p.Median,8:F2}{p.P99,8:F2}{p.Median / phases[0].Median,8:F1}{(double)p.SteadyBytes / r.Bytes.Length,9:F1}{p.AllocatingFrames,9}{(double)p.StepBytes / r.Bytes.Length,10:F1}{r.CollectionsPerMinute,8:F1}{r.PeakResidentBytes / (1024.0 * 1024.0),9:F0}{p.Drawn.drawCalls,7}{p.Drawn.triangles,8}{p.Drawn.culled,7}{string.Concat(p.PartMedians.Select(v => $"{v,8:F2}"))}{p.RestMedian,8:F2}");
         }
         var races = phases.Where(p => p.Kind == PhaseKind.Race).ToList();
         if (races.Count == 0) return;

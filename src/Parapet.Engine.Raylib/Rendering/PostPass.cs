@@ -5,8 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Parapet.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The 3D view drawn into an off-screen image and copied to the screen through an edge-smoothing filter (FXAA)
-/// with a light vignette. The interface is drawn afterwards, straight onto the screen, and stays crisp.
+/// The 3D view drawn into an off-screen image and copied to the screen, either through an edge-smoothing filter
+/// (FXAA) with a light vignette, or plainly. The image may be smaller than the window (fewer pixels to shade, which
+/// is what a software rasteriser pays for); the copy stretches it with bilinear filtering. The interface is drawn
+/// afterwards, straight onto the screen at full size, and stays crisp.
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
@@ -57,37 +59,54 @@ internal sealed class PostPass : IDisposable
         texelLoc = RL.GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>Sends what follows into the off-screen image (made or remade at the window's size).</summary>
-    public bool Begin(int width, int height)
+    /// <summary>Makes (or remakes) the off-screen image at the given size; false when the device refused it.</summary>
+    public bool Prepare(int width, int height)
     {
-        if (!made || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (made) RL.UnloadRenderTexture(target);
-            target = RL.LoadRenderTexture(width, height);
-            made = RL.IsRenderTextureValid(target);
-            if (!made) return false;
-            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(target.Id);
-        Rlgl.Viewport(0, 0, width, height);
+        if (made && target.Texture.Width == width && target.Texture.Height == height) return true;
+        if (made) RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        made = RL.IsRenderTextureValid(target);
+        if (!made) return false;
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return true;
     }
 
-    /// <summary>Back to the screen, and the image copied onto it through the filter.</summary>
-    public unsafe void End(int width, int height)
+    /// <summary>Sends what follows into the off-screen image made by <see cref="Prepare"/>.</summary>
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.Viewport(0, 0, target.Texture.Width, target.Texture.Height);
+    }
+
+    /// <summary>Back to the screen, and the image copied over the whole of it (through the filter when asked).</summary>
+    public unsafe void End(int screenWidth, int screenHeight, bool filter)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
-        RL.BeginShaderMode(shader);
-        var texel = new Vector2(1f / width, 1f / height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniform(texelLoc, &texel, (int)ShaderUniformDataType.Vec2, 1);
-        // The image is stored bottom row first.
-        RL.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
-        RL.EndShaderMode();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        var w = target.Texture.Width;
+        var h = target.Texture.Height;
+        if (filter)
+        {
+            // The image is stored bottom row first.
+            var source = new Rectangle(0, 0, w, -h);
+            var dest = new Rectangle(0, 0, screenWidth, screenHeight);
+            RL.BeginShaderMode(shader);
+            var texel = new Vector2(1f / w, 1f / h);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniform(texelLoc, &texel, (int)ShaderUniformDataType.Vec2, 1);
+            RL.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            RL.EndShaderMode();
+            return;
+        }
+        // A framebuffer copy, stretched with bilinear filtering: no shader and no blending, so it costs less than
+        // drawing the image as a textured quad, and blended surfaces' alpha in the image does not matter.
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, target.Id);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+        Gl.BlitFramebuffer(0, 0, w, h, 0, 0, screenWidth, screenHeight, Gl.ColorBufferBit, Gl.Linear);
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
     }
 
     public void Dispose()

@@ -28,6 +28,7 @@ public sealed class WorldRenderer : EngineSystem
     private int staticCount;
     private RenderStats stats;
     private ShadowFrame frameShadows;
+    private float fogOut = float.PositiveInfinity;
 
     public IReadOnlyList<IWorldDrawPass> Passes => passes;
 
@@ -97,16 +98,23 @@ public sealed class WorldRenderer : EngineSystem
         }
 
         var quality = Quality;
-        var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), width, height);
+        // Below full scale, or with the post pass, the 3D view goes to an off-screen image copied over the window.
+        var (sceneWidth, sceneHeight) = quality.SceneSize(width, height);
+        var offscreen = (quality.postPass || sceneWidth != width || sceneHeight != height) && post!.Prepare(sceneWidth, sceneHeight);
+        if (!offscreen) (sceneWidth, sceneHeight) = (width, height);
+        var view = new WorldView(cam, cam.viewMatrix, cam.GetProjectionMatrix(width / (float)height), sceneWidth, sceneHeight);
         // The shadow map first: it draws into its own target and returns to the screen when done.
         Profile.Start();
         var shadowFrame = quality.dynamicShadows ? shadowMap!.Draw(this, world, view, quality.shadowMapSize, quality.staticShadowCasters, ref stats) : ShadowFrame.None;
         Profile.Stop(FramePart.Shadows);
 
         frameShadows = shadowFrame;
-        var posted = quality.postPass && post!.Begin(width, height);
         var background = cam.useSkyGradient ? (env.fog ? env.fogColor : env.sky.horizon) : cam.backgroundColor;
-        if (posted) RL.ClearBackground(RaylibConvert.ToRaylib(background));
+        if (offscreen)
+        {
+            post!.Begin();
+            RL.ClearBackground(RaylibConvert.ToRaylib(background));
+        }
         else if (!cam.useSkyGradient) RL.ClearBackground(RaylibConvert.ToRaylib(background));
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -119,6 +127,7 @@ public sealed class WorldRenderer : EngineSystem
         Profile.Start();
         drawer.Begin(view.ViewProjection, shadowFrame.Active, opaquePass: true);
         if (shadowFrame.Active) shadowMap!.Bind();
+        fogOut = env.FogOutDistance;
         DrawOpaque(world.Renderers, view, staticBatches: true);
         drawer.End();
         Profile.Stop(FramePart.World);
@@ -151,10 +160,10 @@ public sealed class WorldRenderer : EngineSystem
         Profile.Stop(FramePart.Effects);
 
         RL.EndMode3D();
-        if (posted)
+        if (offscreen)
         {
             Profile.Start();
-            post!.End(width, height);
+            post!.End(width, height, filter: quality.postPass);
             Profile.Stop(FramePart.Post);
         }
         Finish(world);
@@ -181,7 +190,8 @@ public sealed class WorldRenderer : EngineSystem
             }
             if (staticBatches)
             {
-                QueueStatic(r, model, view.CameraPosition);
+                // Merged pieces wholly inside the fog would shade to the fog's colour, which the sky already is.
+                if (!QueueStatic(r, model, view.CameraPosition)) stats.culled++;
                 continue;
             }
             if (DynamicBatcher.Accepts(r.mesh, r.material) && batcher!.Add(r.mesh, r.material, r.color, model, drawer!, ref stats)) continue;
@@ -202,11 +212,12 @@ public sealed class WorldRenderer : EngineSystem
         staticCount = 0;
     }
 
-    /// <summary>Inserts by the distance to the nearest side of the bounds, nearest first.</summary>
-    private void QueueStatic(MeshRenderer r, in Matrix4x4 model, Vector3 eye)
+    /// <summary>Inserts by the distance to the nearest side of the bounds, nearest first; false (not queued) when that side is fogged out.</summary>
+    private bool QueueStatic(MeshRenderer r, in Matrix4x4 model, Vector3 eye)
     {
-        if (staticCount == staticQueue.Length) Array.Resize(ref staticQueue, staticQueue.Length * 2);
         var d = MathF.Max(0f, Vector3.Distance(Vector3.Transform(r.mesh!.boundsCenter, model), eye) - r.mesh.boundsRadius);
+        if (d > fogOut) return false;
+        if (staticCount == staticQueue.Length) Array.Resize(ref staticQueue, staticQueue.Length * 2);
         var i = staticCount++;
         while (i > 0 && staticQueue[i - 1].Distance > d)
         {
@@ -214,6 +225,7 @@ public sealed class WorldRenderer : EngineSystem
             i--;
         }
         staticQueue[i] = (d, r);
+        return true;
     }
 
     // The map is looked up per pixel; far pieces of the city never fall inside it, so they skip the lookup.

@@ -23,6 +23,15 @@ public sealed class RenderEnvironment
     /// <summary>Exponential-squared fog: visibility is exp(-(density × distance)²).</summary>
     public float fogDensity = 0.006f;
 
+    /// <summary>
+    /// Distance past which the fog hides a surface wholly (visibility under 1/255, less than one step of colour);
+    /// infinite without fog. The sky is the fog's colour along the horizon, so what lies beyond need not be drawn.
+    /// </summary>
+    public float FogOutDistance => fog && fogDensity > 0f ? FogOutDepth / fogDensity : float.PositiveInfinity;
+
+    // sqrt(ln 255): where exp(-(density × distance)²) falls to 1/255.
+    private const float FogOutDepth = 2.3539f;
+
     /// <summary>Below this height a haze thickens with every metre of depth (the streets far below the roofs).</summary>
     public float hazeTop = 0f;
 

@@ -13,11 +13,12 @@ public sealed class QualityGovernorTests
         QualityGovernor.SettleFrames + steps * (QualityGovernor.StartWindow + 10) + QualityGovernor.StartWindow;
 
     [Theory]
-    // Work per frame at each step (high, medium, medium-low, low) → where the start measurement settles.
-    [InlineData(new[] { 8f, 7f, 6f, 5f }, 0)]
-    [InlineData(new[] { 15f, 12f, 11f, 9f }, 1)]
-    [InlineData(new[] { 20f, 16f, 12f, 10f }, 2)]
-    [InlineData(new[] { 30f, 25f, 22f, 18f }, 3)]
+    // Work per frame at each step (high, medium, medium-scaled, medium-low, low) → where the start measurement settles.
+    [InlineData(new[] { 8f, 7f, 6f, 5f, 4f }, 0)]
+    [InlineData(new[] { 15f, 12f, 11f, 10f, 9f }, 1)]
+    [InlineData(new[] { 20f, 16f, 12f, 11f, 10f }, 2)]
+    [InlineData(new[] { 24f, 18f, 15f, 12f, 10f }, 3)]
+    [InlineData(new[] { 30f, 25f, 22f, 18f, 15f }, 4)]
     public void AtStart_WalksDownUntilTheTypicalFrameFits(float[] costs, int expected)
     {
         var g = new QualityGovernor(Budget);
@@ -58,6 +59,26 @@ public sealed class QualityGovernorTests
     }
 
     [Fact]
+    public void TheLadder_GivesUpResolutionBeforeShadows_AndHighIsFullSize()
+    {
+        var ladder = RenderQuality.Ladder;
+        Assert.Equal(1f, ladder[0].renderScale);
+        Assert.Equal((1280, 720), ladder[0].SceneSize(1280, 720));
+        Assert.Equal((960, 540), ladder[RenderQuality.StepOf(QualityLevel.Medium)].SceneSize(1280, 720));
+        for (var i = 1; i < ladder.Length; i++)
+        {
+            Assert.True(ladder[i].renderScale <= ladder[i - 1].renderScale, $"step {i} draws more pixels than the one above");
+            // A step that keeps the scale gives up something else; the first loss below medium is resolution.
+            if (ladder[i].renderScale == ladder[i - 1].renderScale)
+                Assert.True(ladder[i].shadowMapSize < ladder[i - 1].shadowMapSize);
+        }
+        var medium = RenderQuality.StepOf(QualityLevel.Medium);
+        Assert.True(ladder[medium + 1].renderScale < ladder[medium].renderScale);
+        Assert.Equal(ladder[medium].shadowMapSize, ladder[medium + 1].shadowMapSize);
+        Assert.Equal((1, 1), ladder[^1].SceneSize(1, 1));
+    }
+
+    [Fact]
     public void FramesRightAfterALoad_AreNotJudged()
     {
         var g = new QualityGovernor(Budget);
@@ -74,7 +95,7 @@ public sealed class QualityGovernorTests
     [Theory]
     [InlineData("high", QualityLevel.High, 0)]
     [InlineData("Medium", QualityLevel.Medium, 1)]
-    [InlineData("LOW", QualityLevel.Low, 3)]
+    [InlineData("LOW", QualityLevel.Low, 4)]
     public void Levels_ParseByName_AndMapOntoTheLadder(string text, QualityLevel level, int step)
     {
         Assert.True(RenderQuality.TryParse(text, out var parsed));
