@@ -123,11 +123,22 @@ public sealed class CanvasSystem : EngineSystem
         return g.Raycast(screenPoint, layer.eventCamera);
     }
 
-    private static void LayOut(Transform t)
+    private static void LayOut(Transform root)
     {
-        var rt = t.gameObject.GetComponent<RectTransform>();
+        var rt = root.gameObject.GetComponent<RectTransform>();
         rt?.ApplyOwnPosition();
-        for (var i = 0; i < t.childCount; i++) LayOut(t.GetChild(i));
+        LayOutChildren(root, rt, rt?.ComputeSize() ?? default);
+    }
+
+    // Each rectangle is placed with its parent's size handed down, so no size is worked out twice.
+    private static void LayOutChildren(Transform t, RectTransform? rt, Vector2 size)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var childRect = child.gameObject.GetComponent<RectTransform>();
+            LayOutChildren(child, childRect, childRect?.LayOutUnder(rt, size) ?? default);
+        }
     }
 
     private static (float alpha, bool blocks) GroupsAbove(Transform? from)
