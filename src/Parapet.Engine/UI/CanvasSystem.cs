@@ -137,8 +137,24 @@ public sealed class CanvasSystem : EngineSystem
         {
             var child = t.GetChild(i);
             var childRect = child.gameObject.GetComponent<RectTransform>();
+            if (childRect is not null && SkipsHidden(childRect, child.gameObject.activeSelf)) continue;
             LayOutChildren(child, childRect, childRect?.LayOutUnder(rt, size) ?? default);
         }
+    }
+
+    // A hidden rectangle is laid out with all below it by the first pass after it is hidden, which takes over
+    // what was written to it as it closed, then left alone until it shows again. Its own setters and a window
+    // resize still re-place it at once.
+    private static bool SkipsHidden(RectTransform rt, bool shown)
+    {
+        if (shown)
+        {
+            rt.LaidOutHidden = false;
+            return false;
+        }
+        if (rt.LaidOutHidden) return true;
+        rt.LaidOutHidden = true;
+        return false;
     }
 
     private static (float alpha, bool blocks) GroupsAbove(Transform? from)

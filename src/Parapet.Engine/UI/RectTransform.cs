@@ -27,6 +27,9 @@ public sealed class RectTransform : Component
     /// <summary>Set for the root of a screen-space canvas, whose placement the canvas owns.</summary>
     internal bool DrivenByCanvas { get; set; }
 
+    /// <summary>Set by the canvas pass once it has laid this hidden rectangle out; cleared when it is seen shown.</summary>
+    internal bool LaidOutHidden { get; set; }
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0,0 its bottom-left, 1,1 its top-right).</summary>
     public Vector2 anchorMin
     {
