@@ -6,7 +6,7 @@ namespace Parapet.Engine;
 /// The placement of a UI object inside its parent's rectangle. It is a component next to the object's
 /// <see cref="Transform"/>, which stays the scene-graph node: the rectangle writes the transform's local x and y
 /// (its pivot, relative to the parent's pivot) whenever its anchors, pivot, position or size change, and the
-/// canvas re-lays every rectangle out each frame so stretched and corner-anchored elements follow window size.
+/// canvas re-lays the shown rectangles out each frame so stretched and corner-anchored elements follow window size.
 /// Writing the transform directly (a tween of <c>transform.position</c>) is picked up: the anchored position is
 /// re-derived from it. Scale and rotation are the transform's own. Units are canvas units; on a screen-space
 /// overlay canvas the world space of these objects is screen pixels (origin bottom-left, y up).
