@@ -26,7 +26,9 @@ public static partial class OpenWorldHud
         var runners = district.Runner.transform.parent!;
         var ui = RaceHud.Build(new RaceHud.Settings { Runners = runners, Heading = course.Name.ToUpperInvariant(), Subheading = "ROAM THE CITY" });
         var canvas = ui.transform.parent!;
-        var w = new Wiring { Ui = ui, Canvas = canvas, District = district };
+        // The clock and the windows keep below the top banner adverts, as the race screen's do.
+        var safe = RaceHud.SafeArea(canvas.gameObject, "OpenWorldSafeArea");
+        var w = new Wiring { Ui = ui, Canvas = canvas, SafeArea = safe, District = district };
 
         AdaptRaceScreen(w);
         BuildControls(w);
@@ -50,6 +52,7 @@ public static partial class OpenWorldHud
     {
         public required UIManager Ui;
         public required Transform Canvas;
+        public required Transform SafeArea;
         public required DistrictScene.District District;
         public Text? Clock;
         public Animator? HintRig;
@@ -60,8 +63,8 @@ public static partial class OpenWorldHud
     // auto-run one, prompts that say how to move.
     private static void AdaptRaceScreen(Wiring w)
     {
-        Hide(w.Canvas, "GameRunning/ProgressPanel");
-        Hide(w.Canvas, "GameRunning/PlacePanel");
+        Hide(w.Canvas, "RunningSafeArea/GameRunning/ProgressPanel");
+        Hide(w.Canvas, "RunningSafeArea/GameRunning/PlacePanel");
         Hide(w.Canvas, "AutoJoystick");
         // The race's "YOU" tag rides on the runner object, which turns here: the guidance arrow takes its place.
         Hide(w.District.Runner.transform, "YouMarker");
@@ -138,7 +141,7 @@ public static partial class OpenWorldHud
     // The timed level's clock and its gates, at the top while a level runs.
     private static void BuildTimer(Wiring w)
     {
-        var panel = Panel(w.Canvas, "TimerPanel", Top, new Vector2(0f, -Margin), new Vector2(520f, 150f), HudStyle.PanelDark, pivot: Top);
+        var panel = Panel(w.SafeArea, "TimerPanel", Top, new Vector2(0f, -Margin), new Vector2(520f, 150f), HudStyle.PanelDark, pivot: Top);
         w.Clock = Label(panel, "Clock", Centre, new Vector2(0f, 22f), new Vector2(500f, 90f), "00:00:00", 76, HudStyle.Gold, Font.Black, shadow: true);
         var progress = Label(panel, "Progress", Centre, new Vector2(0f, -44f), new Vector2(500f, 50f), "", 34, Color.white, Font.Black, shadow: true);
         panel.gameObject.AddComponent<LevelProgressLine>(l => l.label = progress);
