@@ -44,6 +44,7 @@ public partial class AdsManager
 
     public void RegisterEventHandlers(IInterstitialAd ad)
     {
+        TrackOnScreen(ad);
         ad.OnAdImpressionRecorded += () => OnGameThread(() => LogEvent("Interstitial_1_Impression_Recorded"));
         ad.OnAdClicked += () => OnGameThread(() => LogEvent("Interstitial_1_Ad_Clicked"));
         ad.OnAdFullScreenContentClosed += () => OnGameThread(InterstitialClosed);
@@ -97,6 +98,7 @@ public partial class AdsManager
             yield break;
         }
         var show = ++interstitialShows;
+        PutOnScreen(ad);
         ad.Show();
         yield return WaitOverlayLimit;
         if (interstitialEnded < show && interstitialShows == show) SetShown(adloadingImage, false);

@@ -38,6 +38,7 @@ public partial class AdsManager
         }
         if (ReferenceEquals(ad, rewardedVideoAd)) return;
         rewardedVideoAd = ad;
+        TrackOnScreen(ad);
         ad.OnAdFullScreenContentClosed += () => OnGameThread(HandleRewardedAdClosed);
     }
 
@@ -67,6 +68,7 @@ public partial class AdsManager
         var showing = ++rewardedShowing;
         Interlocked.Exchange(ref OnAdCompleted, null);
         OnAdCompleted += adCallback;
+        PutOnScreen(rewardedVideoAd!);
         rewardedVideoAd!.Show(_ => OnGameThread(() => RewardEarned(showing)));
     }
 

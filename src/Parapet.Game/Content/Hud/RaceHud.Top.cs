@@ -29,6 +29,8 @@ public static partial class RaceHud
         var ps = burst.GetComponent<ParticleSystem>()!;
         ps.rendering.screenSpace = true;
         ps.rendering.sortingOrder = 10;
+        // Drawn over the whole interface, so it gives way to a full-screen advert itself.
+        burst.AddComponent<HiddenUnderAdverts>(h => h.effect = ps);
         w.CoinBurst = ps;
         w.CoinBurstControl = burst.AddComponent<ParticleControlScript>(c =>
         {
