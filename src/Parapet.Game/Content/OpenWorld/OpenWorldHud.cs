@@ -86,29 +86,40 @@ public static partial class OpenWorldHud
 
     /// <summary>
     /// The action's key and gamepad control beside its button: the one of the device in use shows, neither for the
-    /// mouse, which presses the button itself.
+    /// mouse, which presses the button itself. Both follow the action's bindings, so a rebind shows at once.
     /// </summary>
     private static void Glyphs(Component button, string name, Vector2 at, InputAction action, float size)
     {
         var key = KeyCap(button, name + "Key", Centre, at, ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard), size);
-        var pad = FirstBinding(action, BindingDevice.Gamepad);
-        var padLabel = ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Gamepad);
-        var padGlyph = ControlGlyphs.StyleOf(pad) == GlyphStyle.FaceButton
-            ? PadButton(button, name + "Pad", Centre, at, padLabel, ControlGlyphs.FaceOf(pad), size)
-            : PadPill(button, name + "Pad", Centre, at, padLabel, size);
-        button.gameObject.AddComponent<ControlPrompt>(p =>
+        // A disc for a face button, a pill for any other control; the bindings pick which one shows.
+        var disc = PadButton(button, name + "Pad", Centre, at, "", Color.white, size);
+        var pill = PadPill(button, name + "PadPill", Centre, at, "", size);
+        disc.gameObject.SetActive(false);
+        pill.gameObject.SetActive(false);
+        var prompt = button.gameObject.AddComponent<ControlPrompt>(p =>
         {
             p.keyboardGlyph = key.gameObject;
-            p.gamepadGlyph = padGlyph.gameObject;
+            p.gamepadGlyph = disc.gameObject;
+        });
+        button.gameObject.AddComponent<BoundGlyphs>(g =>
+        {
+            g.action = action;
+            g.prompt = prompt;
+            g.keyCap = key;
+            g.keyFaces = [Child(key, "Edge"), Child(key, "Top")];
+            g.keyLabel = Child(key, "Key").GetComponent<Text>();
+            g.padDisc = disc.gameObject;
+            g.padDiscFace = Child(disc, "Disc").GetComponent<Image>();
+            g.padDiscEdge = Child(disc, "Edge").GetComponent<Image>();
+            g.padDiscLetter = Child(disc, "Letter").GetComponent<Text>();
+            g.padPill = pill;
+            g.pillFaces = [Child(pill, "Pill")];
+            g.padPillLabel = Child(pill, "Name").GetComponent<Text>();
         });
     }
 
-    private static InputBinding FirstBinding(InputAction action, BindingDevice device)
-    {
-        for (var s = 0; s < ActionMap.SlotsPerDevice; s++)
-            if (Input.actions.Get(action, device, s) is { IsNone: false } b) return b;
-        return default;
-    }
+    private static RectTransform Child(RectTransform parent, string name) =>
+        parent.transform.Find(name)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{parent.gameObject.Name} has no {name}");
 
     private static void Hide(Transform canvas, string path)
     {
