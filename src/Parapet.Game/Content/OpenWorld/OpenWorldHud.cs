@@ -92,8 +92,9 @@ public static partial class OpenWorldHud
     {
         var key = KeyCap(button, name + "Key", Centre, at, ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard), size);
         // A disc for a face button, a pill for any other control; the bindings pick which one shows.
-        var disc = PadButton(button, name + "Pad", Centre, at, "", Color.white, size);
-        var pill = PadPill(button, name + "PadPill", Centre, at, "", size);
+        var padLabel = ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Gamepad);
+        var disc = PadButton(button, name + "Pad", Centre, at, padLabel, Color.white, size);
+        var pill = PadPill(button, name + "PadPill", Centre, at, padLabel, size);
         disc.gameObject.SetActive(false);
         pill.gameObject.SetActive(false);
         var prompt = button.gameObject.AddComponent<ControlPrompt>(p =>
@@ -101,7 +102,7 @@ public static partial class OpenWorldHud
             p.keyboardGlyph = key.gameObject;
             p.gamepadGlyph = disc.gameObject;
         });
-        button.gameObject.AddComponent<BoundGlyphs>(g =>
+        var glyphs = button.gameObject.AddComponent<BoundGlyphs>(g =>
         {
             g.action = action;
             g.prompt = prompt;
@@ -116,6 +117,7 @@ public static partial class OpenWorldHud
             g.pillFaces = [Child(pill, "Pill")];
             g.padPillLabel = Child(pill, "Name").GetComponent<Text>();
         });
+        glyphs.Refresh();
     }
 
     private static RectTransform Child(RectTransform parent, string name) =>

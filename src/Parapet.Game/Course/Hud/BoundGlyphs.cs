@@ -42,8 +42,13 @@ public sealed class BoundGlyphs : Behaviour
 
     protected override void LateUpdate()
     {
+        if (Input.actions.Version != shownVersion) Refresh();
+    }
+
+    /// <summary>Shows the bindings as they are now; the builder calls it too, as a button may start hidden.</summary>
+    public void Refresh()
+    {
         var map = Input.actions;
-        if (map.Version == shownVersion) return;
         shownVersion = map.Version;
         ShowKey(ControlGlyphs.FirstLabel(map, action, BindingDevice.Keyboard));
         ShowPad(First(map, BindingDevice.Gamepad), ControlGlyphs.FirstLabel(map, action, BindingDevice.Gamepad));
