@@ -45,6 +45,7 @@ public partial class AdsManager
 
     public void RegisterEventHandlers(IInterstitialAd ad)
     {
+        TrackOnScreen(ad);
         ad.OnAdImpressionRecorded += () => OnGameThread(() => LogEvent("Interstitial_1_Impression_Recorded"));
         ad.OnAdClicked += () => OnGameThread(() => LogEvent("Interstitial_1_Ad_Clicked"));
         ad.OnAdFullScreenContentClosed += () => OnGameThread(() => InterstitialClosed(ad));
@@ -111,6 +112,7 @@ public partial class AdsManager
         }
         var show = ++interstitialShows;
         shownInterstitial = ad;
+        PutOnScreen(ad);
         ad.Show();
         yield return WaitOverlayLimit;
         if (interstitialEnded < show && interstitialShows == show) SetShown(adloadingImage, false);

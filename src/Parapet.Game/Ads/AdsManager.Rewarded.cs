@@ -44,6 +44,7 @@ public partial class AdsManager
         }
         if (ReferenceEquals(ad, rewardedVideoAd)) return;
         rewardedVideoAd = ad;
+        TrackOnScreen(ad);
         ad.OnAdFullScreenContentClosed += () => OnGameThread(HandleRewardedAdClosed);
     }
 
@@ -75,6 +76,7 @@ public partial class AdsManager
         if (runDueFor == rewardedShowing) earnedActions = previous;
         var showing = ++rewardedShowing;
         OnAdCompleted += adCallback;
+        PutOnScreen(rewardedVideoAd!);
         rewardedVideoAd!.Show(_ => OnGameThread(() => RewardEarned(showing)));
     }
 
