@@ -57,8 +57,16 @@ public sealed class GameWindow
         // The libraries' own messages go to the log, not the terminal.
         NativeLogs.Install(host.Logs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?)");
+        string opening;
+        using (var said = NativeLogs.Gather())
+        {
+            RL.InitWindow(options.Width, options.Height, options.Title);
+            opening = said.Summary();
+        }
+        // What the window library said while opening goes with the failure, so a failed open explains itself.
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?)" + (opening.Length > 0 ? $": {opening}" : ""));
+        if (opening.Length > 0) Log.Warning(opening);
         try
         {
             // Escape is the game's back key, not a way out.

@@ -7,6 +7,7 @@ namespace Parapet.Platform.Tests;
 /// The game's advert manager against the simulated network with the faults real advertising SDKs show in the
 /// field, over hundreds of placements per fault and thousands in all. A robot plays the viewer: it watches some
 /// rewarded adverts to the end and skips others, closes interstitials when it can, and now and then changes scene.
+/// Each row's seed fixes the network's dice, so a failing row replays exactly.
 /// </summary>
 public sealed class FaultInjectionTests : PlatformTest
 {
@@ -15,19 +16,29 @@ public sealed class FaultInjectionTests : PlatformTest
 
     public FaultInjectionTests() : base(FrameTime) { }
 
-    public static TheoryData<string, double> Faults => new()
+    public static TheoryData<string, double, int> Faults => new()
     {
-        { "none", 0 },
-        { "no-fill", 0.5 },
-        { "timeout", 0.3 },
-        { "offline", 0.3 },
-        { "show-while-showing", 0.3 },
-        { "show-before-loaded", 0.3 },
-        { "duplicate-callback", 0.5 },
-        { "reward-without-close", 0.5 },
-        { "close-without-reward", 0.5 },
-        { "late-callback", 0.5 },
-        { "all", 0.15 },
+        { "none", 0, 1 },
+        { "no-fill", 0.5, 2 },
+        { "timeout", 0.3, 3 },
+        { "offline", 0.3, 4 },
+        { "show-while-showing", 0.3, 5 },
+        { "show-before-loaded", 0.3, 6 },
+        { "duplicate-callback", 0.5, 7 },
+        { "reward-without-close", 0.5, 8 },
+        { "close-without-reward", 0.5, 9 },
+        { "late-callback", 0.5, 10 },
+        { "all", 0.15, 11 },
+        // A second rewarded showing started before the first one's reward had run, and was paid that reward.
+        { "all", 0.15, 389 },
+        { "all", 0.15, 994 },
+        { "all", 0.15, 1386 },
+        { "all", 0.15, 1488 },
+        { "all", 0.15, 1534 },
+        { "all", 0.15, 1963 },
+        // An interstitial's close reported again brought up an app-open advert after the viewer had gone.
+        { "all", 0.15, 792 },
+        { "all", 0.15, 2112 },
     };
 
     /// <summary>Pays a rewarded showing; it lives in the level scene, so a scene change takes it away.</summary>
@@ -43,10 +54,10 @@ public sealed class FaultInjectionTests : PlatformTest
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void UnderEachFault_NoUnearnedReward_NoneTwice_NoHang_OverlayNeverStuck(string fault, double chance)
+    public void UnderEachFault_NoUnearnedReward_NoneTwice_NoHang_OverlayNeverStuck(string fault, double chance, int seed)
     {
         var faults = AdFaultNames.ParseList(chance > 0 ? $"{fault}={chance.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : "", out _)!;
-        Install(Quick with { InterstitialSeconds = 0.3f, RewardedSeconds = 0.6f, AppOpenSeconds = 0.2f, LateCallbackSeconds = 1.5f, Faults = faults }, seed: fault.GetHashCode(StringComparison.Ordinal) & 0xffff);
+        Install(Quick with { InterstitialSeconds = 0.3f, RewardedSeconds = 0.6f, AppOpenSeconds = 0.2f, LateCallbackSeconds = 1.5f, Faults = faults }, seed: seed);
         Load(new SceneDefinition { BuildIndex = -1, Name = "start", Build = _ => AdsScene.BuildAdsManager() });
         Host.RunSeconds(4f);
         var ads = AdsManager.instance!;
@@ -124,27 +135,38 @@ public sealed class FaultInjectionTests : PlatformTest
 
         var earned = shown.Select(ad => ad is { RewardSent: true }).ToArray();
         var paid = runs.Count(r => r > 0);
-        var summary = $"{fault}: {interstitialsAsked} interstitials and {rewardedAsked} rewarded asked, {screen.Opened} adverts on screen, " +
+        var summary = $"{fault} with seed {seed}: {interstitialsAsked} interstitials and {rewardedAsked} rewarded asked, {screen.Opened} adverts on screen, " +
                       $"{earned.Count(e => e)} rewards earned, {paid} paid, longest overlay {longestOverlay:0.00} s";
         Console.WriteLine(summary);
-
-        Assert.All(runs, r => Assert.InRange(r, 0, 1));
-        for (var k = 0; k < Episodes; k++)
-            if (runs[k] > 0) Assert.True(earned[k], $"showing {k} paid without earning ({summary})");
-        Assert.Equal(0, stuckEpisodes);
-        Assert.False(screen.IsShowing);
-        Assert.False(loading.activeSelf);
-        Assert.InRange(longestOverlay, 0f, AdsManager.InterstitialWait + AdsManager.LoadingOverlayLimit + 0.5f);
-        Assert.Equal(0, Host.CaughtExceptions);
-        Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("took longer", StringComparison.Ordinal));
-        Assert.DoesNotContain(Logs.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("failed to load", StringComparison.OrdinalIgnoreCase)
-                                                                         && !l.Message.StartsWith("Failed to load", StringComparison.Ordinal));
-        Assert.True(screen.Opened > Episodes / 10, summary);
-        if (fault == "none")
+        try
         {
-            // With nothing going wrong, every reward earned is paid, except those whose payer left with its scene.
+            CheckOutcome();
+        }
+        catch (Xunit.Sdk.XunitException e)
+        {
+            throw new Xunit.Sdk.XunitException($"Replay with fault {fault}, chance {chance}, seed {seed}: {e.Message}", e);
+        }
+
+        void CheckOutcome()
+        {
+            Assert.All(runs, r => Assert.InRange(r, 0, 1));
             for (var k = 0; k < Episodes; k++)
-                if (earned[k] && !payersGone[k]) Assert.Equal(1, runs[k]);
+                if (runs[k] > 0) Assert.True(earned[k], $"showing {k} paid without earning ({summary})");
+            Assert.Equal(0, stuckEpisodes);
+            Assert.False(screen.IsShowing, $"{screen.Showing?.Format} advert left on screen ({summary})");
+            Assert.False(loading.activeSelf);
+            Assert.InRange(longestOverlay, 0f, AdsManager.InterstitialWait + AdsManager.LoadingOverlayLimit + 0.5f);
+            Assert.Equal(0, Host.CaughtExceptions);
+            Assert.DoesNotContain(Logs.Lines, l => l.Message.Contains("took longer", StringComparison.Ordinal));
+            Assert.DoesNotContain(Logs.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("failed to load", StringComparison.OrdinalIgnoreCase)
+                                                                             && !l.Message.StartsWith("Failed to load", StringComparison.Ordinal));
+            Assert.True(screen.Opened > Episodes / 10, summary);
+            if (fault == "none")
+            {
+                // With nothing going wrong, every reward earned is paid, except those whose payer left with its scene.
+                for (var k = 0; k < Episodes; k++)
+                    if (earned[k] && !payersGone[k]) Assert.Equal(1, runs[k]);
+            }
         }
     }
 }

@@ -123,11 +123,38 @@ public sealed class CanvasSystem : EngineSystem
         return g.Raycast(screenPoint, layer.eventCamera);
     }
 
-    private static void LayOut(Transform t)
+    private static void LayOut(Transform root)
     {
-        var rt = t.gameObject.GetComponent<RectTransform>();
+        var rt = root.gameObject.GetComponent<RectTransform>();
         rt?.ApplyOwnPosition();
-        for (var i = 0; i < t.childCount; i++) LayOut(t.GetChild(i));
+        LayOutChildren(root, rt, rt?.ComputeSize() ?? default);
+    }
+
+    // Each rectangle is placed with its parent's size handed down, so no size is worked out twice.
+    private static void LayOutChildren(Transform t, RectTransform? rt, Vector2 size)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var childRect = child.gameObject.GetComponent<RectTransform>();
+            if (childRect is not null && SkipsHidden(childRect, child.gameObject.activeSelf)) continue;
+            LayOutChildren(child, childRect, childRect?.LayOutUnder(rt, size) ?? default);
+        }
+    }
+
+    // A hidden rectangle is laid out with all below it by the first pass after it is hidden, which takes over
+    // what was written to it as it closed, then left alone until it shows again. Its own setters and a window
+    // resize still re-place it at once.
+    private static bool SkipsHidden(RectTransform rt, bool shown)
+    {
+        if (shown)
+        {
+            rt.LaidOutHidden = false;
+            return false;
+        }
+        if (rt.LaidOutHidden) return true;
+        rt.LaidOutHidden = true;
+        return false;
     }
 
     private static (float alpha, bool blocks) GroupsAbove(Transform? from)

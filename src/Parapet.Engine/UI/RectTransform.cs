@@ -6,7 +6,7 @@ namespace Parapet.Engine;
 /// The placement of a UI object inside its parent's rectangle. It is a component next to the object's
 /// <see cref="Transform"/>, which stays the scene-graph node: the rectangle writes the transform's local x and y
 /// (its pivot, relative to the parent's pivot) whenever its anchors, pivot, position or size change, and the
-/// canvas re-lays every rectangle out each frame so stretched and corner-anchored elements follow window size.
+/// canvas re-lays the shown rectangles out each frame so stretched and corner-anchored elements follow window size.
 /// Writing the transform directly (a tween of <c>transform.position</c>) is picked up: the anchored position is
 /// re-derived from it. Scale and rotation are the transform's own. Units are canvas units; on a screen-space
 /// overlay canvas the world space of these objects is screen pixels (origin bottom-left, y up).
@@ -26,6 +26,9 @@ public sealed class RectTransform : Component
 
     /// <summary>Set for the root of a screen-space canvas, whose placement the canvas owns.</summary>
     internal bool DrivenByCanvas { get; set; }
+
+    /// <summary>Set by the canvas pass once it has laid this hidden rectangle out; cleared when it is seen shown.</summary>
+    internal bool LaidOutHidden { get; set; }
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0,0 its bottom-left, 1,1 its top-right).</summary>
     public Vector2 anchorMin
@@ -103,11 +106,7 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in the object's local space: its pivot is at the origin.</summary>
     public Rect rect
     {
-        get
-        {
-            var s = ComputeSize();
-            return new Rect(-pivotValue.X * s.X, -pivotValue.Y * s.Y, s.X, s.Y);
-        }
+        get => LocalRect(pivotValue, ComputeSize());
     }
 
     public Vector3 localScale
@@ -202,9 +201,17 @@ public sealed class RectTransform : Component
     {
         var parent = DrivenByCanvas ? null : parentRectTransform;
         if (parent is null) return sizeDeltaValue;
-        var ps = parent.ComputeSize();
-        return (anchorMaxValue - anchorMinValue) * ps + sizeDeltaValue;
+        return SizeUnder(parent.ComputeSize());
     }
+
+    // The one formula for a size, so a size handed down a walk is the same number as one worked out up the chain.
+    private Vector2 SizeUnder(Vector2 parentSize) => (anchorMaxValue - anchorMinValue) * parentSize + sizeDeltaValue;
+
+    // This rectangle's size when its parent's size is already known (and its parent is the one given).
+    private Vector2 SizeWith(RectTransform? parent, Vector2 parentSize) =>
+        DrivenByCanvas || parent is null ? sizeDeltaValue : SizeUnder(parentSize);
+
+    private static Rect LocalRect(Vector2 pivot, Vector2 size) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     private Vector2 ParentSize()
     {
@@ -212,32 +219,35 @@ public sealed class RectTransform : Component
         return parent is null ? Vector2.Zero : parent.ComputeSize();
     }
 
-    private Vector2 ReferencePoint(RectTransform parent)
+    private Vector2 ReferencePoint(RectTransform parent) => ReferencePoint(LocalRect(parent.pivotValue, parent.ComputeSize()));
+
+    private Vector2 ReferencePoint(Rect parentRect)
     {
-        var pr = parent.rect;
         var anchor = anchorMinValue + (anchorMaxValue - anchorMinValue) * pivotValue;
-        return pr.min + anchor * pr.size;
+        return parentRect.min + anchor * parentRect.size;
     }
 
     /// <summary>Takes over a position someone wrote to the transform since the rectangle last placed it.</summary>
     private void Sync()
     {
         if (DrivenByCanvas) return;
-        var parentTransform = transform.parent;
-        var lp = transform.localPosition;
-        var local = new Vector2(lp.X, lp.Y);
-        var sameParent = ReferenceEquals(writtenParent, parentTransform);
-        if (hasWritten && local == writtenLocal)
-        {
-            // Moved under a new parent keeping its local position: the anchored values carry over.
-            if (!sameParent) hasWritten = false;
-            return;
-        }
+        if (!NeedsSync(out var local)) return;
         var parent = parentRectTransform;
         // Never placed under this parent yet: keep the anchored values it was given.
         if (!hasWritten && parent is not null) return;
         anchoredValue = parent is null ? local : local - ReferencePoint(parent);
         Remember(local);
+    }
+
+    // False when the transform still holds what this rectangle last wrote under the same parent; a move to a new
+    // parent that kept the local position forgets the last write, so the anchored values carry over.
+    private bool NeedsSync(out Vector2 local)
+    {
+        var lp = transform.localPosition;
+        local = new Vector2(lp.X, lp.Y);
+        if (!hasWritten || local != writtenLocal) return true;
+        if (!ReferenceEquals(writtenParent, transform.parent)) hasWritten = false;
+        return false;
     }
 
     private void Remember(Vector2 local)
@@ -247,28 +257,55 @@ public sealed class RectTransform : Component
         hasWritten = true;
     }
 
-    /// <summary>Places the transform from the anchored values; called after every change and by the canvas each frame.</summary>
+    /// <summary>Places the transform from the anchored values; called after every change.</summary>
     internal void ApplyOwnPosition()
     {
         if (DrivenByCanvas) return;
-        Sync();
         var parent = parentRectTransform;
+        var parentRect = parent is null ? default : LocalRect(parent.pivotValue, parent.ComputeSize());
+        Place(parent, parentRect);
+    }
+
+    /// <summary>
+    /// Syncs and places this rectangle under <paramref name="parent"/> (its parent's rectangle, or null) whose local
+    /// rectangle the caller has already resolved, and returns this rectangle's size for its own children.
+    /// </summary>
+    internal Vector2 LayOutUnder(RectTransform? parent, Vector2 parentSize)
+    {
+        if (!DrivenByCanvas) Place(parent, parent is null ? default : LocalRect(parent.pivotValue, parentSize));
+        return SizeWith(parent, parentSize);
+    }
+
+    private void Place(RectTransform? parent, Rect parentRect)
+    {
+        if (NeedsSync(out var written) && (hasWritten || parent is null))
+        {
+            anchoredValue = parent is null ? written : written - ReferencePoint(parentRect);
+            Remember(written);
+        }
         var lp = transform.localPosition;
-        var local = parent is null ? anchoredValue : ReferencePoint(parent) + anchoredValue;
+        var local = parent is null ? anchoredValue : ReferencePoint(parentRect) + anchoredValue;
         if (lp.X != local.X || lp.Y != local.Y) transform.localPosition = new Vector3(local, lp.Z);
         Remember(local);
     }
 
     internal override void OnAttached() => ApplyOwnPosition();
 
+    // Re-places this rectangle and every rectangle hanging below it through rectangles, handing each size down.
     private void Relayout()
     {
-        ApplyOwnPosition();
+        var parent = DrivenByCanvas ? null : parentRectTransform;
+        RelayoutUnder(parent, parent is null ? default : parent.ComputeSize());
+    }
+
+    private void RelayoutUnder(RectTransform? parent, Vector2 parentSize)
+    {
+        var size = LayOutUnder(parent, parentSize);
         var t = transform;
         for (var i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i).gameObject.GetComponent<RectTransform>();
-            child?.Relayout();
+            child?.RelayoutUnder(this, size);
         }
     }
 }

@@ -22,6 +22,7 @@ public partial class AdsManager
         }
         if (ReferenceEquals(ad, appOpenAd)) return;
         appOpenAd = ad;
+        TrackOnScreen(ad);
         ad.OnAdFullScreenContentClosed += () => OnGameThread(HandleAppOpenAdClosed);
         Log.Info("App Open Ad Loaded Successfully.");
     }
@@ -39,6 +40,7 @@ public partial class AdsManager
     {
         if (!showAllAds || isLowEndDevice || !IsAdmobAvaliable()) return;
         HideSmartBanner();
+        PutOnScreen(appOpenAd!);
         appOpenAd!.Show();
     }
 

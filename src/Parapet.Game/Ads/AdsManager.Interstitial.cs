@@ -20,6 +20,7 @@ public partial class AdsManager
 
     private int interstitialShows;
     private int interstitialEnded;
+    private IInterstitialAd? shownInterstitial;
 
     public void RequestInterstitialAds()
     {
@@ -44,23 +45,36 @@ public partial class AdsManager
 
     public void RegisterEventHandlers(IInterstitialAd ad)
     {
+        TrackOnScreen(ad);
         ad.OnAdImpressionRecorded += () => OnGameThread(() => LogEvent("Interstitial_1_Impression_Recorded"));
         ad.OnAdClicked += () => OnGameThread(() => LogEvent("Interstitial_1_Ad_Clicked"));
-        ad.OnAdFullScreenContentClosed += () => OnGameThread(InterstitialClosed);
-        ad.OnAdFullScreenContentFailed += _ => OnGameThread(InterstitialFailed);
+        ad.OnAdFullScreenContentClosed += () => OnGameThread(() => InterstitialClosed(ad));
+        ad.OnAdFullScreenContentFailed += _ => OnGameThread(() => InterstitialFailed(ad));
     }
 
-    private void InterstitialClosed()
+    /// <summary>
+    /// Whether a closed or failed report ends the show under way. The same report delivered twice, or arriving late
+    /// for an advert no longer the one shown, ends nothing: it would bring up an app-open advert out of nowhere or
+    /// drop the overlay of the next wait.
+    /// </summary>
+    private bool EndsShowUnderWay(IInterstitialAd ad)
     {
+        if (!ReferenceEquals(ad, shownInterstitial) || interstitialEnded == interstitialShows) return false;
         interstitialEnded = interstitialShows;
+        return true;
+    }
+
+    private void InterstitialClosed(IInterstitialAd ad)
+    {
+        if (!EndsShowUnderWay(ad)) return;
         if (showAppOpen) ShowAppOpenAd();
         SetShown(adloadingImage, false);
         OnGameThread(RequestInterstitialAds);
     }
 
-    private void InterstitialFailed()
+    private void InterstitialFailed(IInterstitialAd ad)
     {
-        interstitialEnded = interstitialShows;
+        if (!EndsShowUnderWay(ad)) return;
         SetShown(adloadingImage, false);
         OnGameThread(RequestInterstitialAds);
     }
@@ -97,6 +111,8 @@ public partial class AdsManager
             yield break;
         }
         var show = ++interstitialShows;
+        shownInterstitial = ad;
+        PutOnScreen(ad);
         ad.Show();
         yield return WaitOverlayLimit;
         if (interstitialEnded < show && interstitialShows == show) SetShown(adloadingImage, false);

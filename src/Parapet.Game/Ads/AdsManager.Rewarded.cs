@@ -12,6 +12,12 @@ public partial class AdsManager
     private int rewardedShowing;
     private int paidShowing;
 
+    // The showing whose reward has been reported and whose actions run at the next frame; -1 when none waits.
+    private int runDueFor = -1;
+
+    // The actions of that showing when a newer showing started before they ran: they stay its own, not the newer one's.
+    private Action? earnedActions;
+
     /// <summary>
     /// Completion actions of the rewarded showing under way: they run once, at the frame after the SDK reports
     /// the reward for that showing. Adding and removing swap the list atomically, from any thread.
@@ -38,6 +44,7 @@ public partial class AdsManager
         }
         if (ReferenceEquals(ad, rewardedVideoAd)) return;
         rewardedVideoAd = ad;
+        TrackOnScreen(ad);
         ad.OnAdFullScreenContentClosed += () => OnGameThread(HandleRewardedAdClosed);
     }
 
@@ -54,7 +61,8 @@ public partial class AdsManager
     /// <summary>
     /// Shows the rewarded advert; <paramref name="adCallback"/> runs at the frame after the user earns the reward.
     /// With none ready the "no video" panel shows and the action is dropped. An action left from an earlier showing
-    /// that earned nothing is dropped when the next showing starts, so it can never be paid by another advert.
+    /// that earned nothing is dropped when the next showing starts, so it can never be paid by another advert; one
+    /// whose reward is reported but has not run yet still runs, for its own showing only.
     /// </summary>
     public void ShowRewardedAD(Action adCallback)
     {
@@ -64,9 +72,11 @@ public partial class AdsManager
             Log.Warning("No rewarded ad available.");
             return;
         }
+        var previous = Interlocked.Exchange(ref OnAdCompleted, null);
+        if (runDueFor == rewardedShowing) earnedActions = previous;
         var showing = ++rewardedShowing;
-        Interlocked.Exchange(ref OnAdCompleted, null);
         OnAdCompleted += adCallback;
+        PutOnScreen(rewardedVideoAd!);
         rewardedVideoAd!.Show(_ => OnGameThread(() => RewardEarned(showing)));
     }
 
@@ -81,14 +91,20 @@ public partial class AdsManager
 
     public void sentCallforReward()
     {
-        OnGameThread(RunCompletedActions);
+        var showing = rewardedShowing;
+        runDueFor = showing;
+        OnGameThread(() => RunCompletedActions(showing));
         Invoke(nameof(nullifyEvent), CompletedActionsLife);
     }
 
-    private void RunCompletedActions()
+    private void RunCompletedActions(int showing)
     {
-        // Taken out as they run, so nothing can run them a second time.
-        var actions = Interlocked.Exchange(ref OnAdCompleted, null);
+        if (runDueFor == showing) runDueFor = -1;
+        // Taken out as they run, so nothing can run them a second time. Once a newer showing has started, the list
+        // holds its action, which this reward must not pay; the earned ones were set aside when it started.
+        var actions = showing == rewardedShowing
+            ? Interlocked.Exchange(ref OnAdCompleted, null)
+            : Interlocked.Exchange(ref earnedActions, null);
         if (actions is null) return;
         foreach (var d in actions.GetInvocationList())
         {

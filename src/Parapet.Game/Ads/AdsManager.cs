@@ -68,9 +68,12 @@ public partial class AdsManager : Behaviour
     private PlatformServices services = null!;
     private bool duplicate;
 
-    private IAdvertisingSdk? Sdk => services.Advertising;
+    private SettingsStore? settings;
 
-    /// <summary>Whether this host has an advertising SDK at all; without one (adverts off) placements show nothing.</summary>
+    // With the player's adverts setting off the game asks the network for nothing, as with no network at all.
+    private IAdvertisingSdk? Sdk => settings is { Values.Adverts: false } ? null : services.Advertising;
+
+    /// <summary>Whether adverts can come at all: an advertising SDK, and the player's setting on. Without, placements show nothing.</summary>
     public bool hasAdvertising => Sdk is not null;
 
     protected override void Awake()
@@ -78,6 +81,7 @@ public partial class AdsManager : Behaviour
         host = GameHost.Current;
         gameThread = host.Dispatcher;
         services = PlatformServices.Current;
+        settings = host.FindSystem<SettingsStore>();
         // A manager left by a host that has ended (another test, a replay) is no manager of this game.
         if (instance == null || instance.host != host) instance = this;
     }

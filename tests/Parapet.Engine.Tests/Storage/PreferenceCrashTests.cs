@@ -55,28 +55,5 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private Process StartWriter()
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Parapet.CrashWriter.dll");
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("counter");
-        info.ArgumentList.Add(folder.Path);
-        return Process.Start(info)!;
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
+    private Process StartWriter() => Parapet.CrashWriter.Launcher.Start("counter", folder.Path);
 }

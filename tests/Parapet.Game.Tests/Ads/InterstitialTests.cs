@@ -71,6 +71,61 @@ public sealed class InterstitialTests : AdsTest
     }
 
     [Fact]
+    public void CloseReportedAgainAfterTheAppOpenHasGone_ShowsNoSecondAppOpen_AndLoadsOnce()
+    {
+        BuildManager();
+        Manager.RequestInterstitialAds();
+        var interstitial = Interstitial();
+        Manager.RequestAppOpenAd();
+        var firstAppOpen = Sdk.Fill("app-open");
+        Host.RunFrames(1);
+        Manager.ShowAdmobInterstitial();
+        Host.RunSeconds(1.6f);
+        interstitial.Close();
+        Host.RunFrames(1);
+        Assert.Equal(1, firstAppOpen.Shows);
+        firstAppOpen.Close();
+        Host.RunFrames(1);
+        var nextAppOpen = Sdk.Fill("app-open");
+        Host.RunFrames(1);
+
+        interstitial.Close();
+        Host.RunFrames(2);
+        Assert.Equal(0, nextAppOpen.Shows);
+        Assert.Equal(2, Sdk.LoadsOf("interstitial"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LateReportOfTheLastAdvert_DuringTheNextWait_LeavesTheOverlayUpUntilTheNextOneEnds(bool lateClose)
+    {
+        BuildManager();
+        Manager.RequestInterstitialAds();
+        var first = Interstitial();
+        Host.RunFrames(1);
+        Manager.ShowAdmobInterstitial();
+        Host.RunSeconds(1.6f);
+        first.Close();
+        Host.RunFrames(2);
+        var second = Interstitial();
+        Host.RunFrames(1);
+
+        Manager.ShowAdmobInterstitial();
+        Host.RunSeconds(0.5f);
+        if (lateClose) first.Close();
+        else first.FailToShow("late");
+        Host.RunFrames(1);
+        Assert.True(Loading.activeSelf);
+        Host.RunSeconds(1.1f);
+        Assert.Equal(1, second.Shows);
+        Assert.True(Loading.activeSelf);
+        second.Close();
+        Host.RunFrames(1);
+        Assert.False(Loading.activeSelf);
+    }
+
+    [Fact]
     public void LostClose_TheOverlayStillComesDown()
     {
         BuildManager();

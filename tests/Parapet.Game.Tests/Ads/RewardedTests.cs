@@ -78,6 +78,30 @@ public sealed class RewardedTests : AdsTest
     }
 
     [Fact]
+    public void NextShowingStartsBeforeTheRewardHasRun_TheRewardPaysItsOwnShowing_NotTheNewOne()
+    {
+        var first = Loaded();
+        var firstPaid = 0;
+        Manager.ShowRewardedAD(() => firstPaid++);
+        // A second load, asked while the first advert is up, fills before it closes.
+        Assert.False(Manager.isAdmobRewardedVideoAvailable());
+        var second = Sdk.Fill("rewarded");
+        Host.RunFrames(1);
+
+        first.Reward();
+        Host.RunFrames(1);
+        Assert.True(Logged("User rewarded from Rewarded Video Ad.", LogLevel.Info));
+        Manager.ShowRewardedAD(Pay);
+        Assert.Equal(1, second.Shows);
+        Host.RunFrames(3);
+        Assert.Equal((1, 0), (firstPaid, paid));
+
+        second.Reward();
+        Host.RunFrames(3);
+        Assert.Equal((1, 1), (firstPaid, paid));
+    }
+
+    [Fact]
     public void NoneReady_ShowsThePanel_Warns_Loads_AndDropsTheAction()
     {
         BuildManager();

@@ -132,7 +132,7 @@ internal static class HudKit
     /// <summary>A key cap: a light rounded key with a darker edge and its name on it.</summary>
     public static RectTransform KeyCap(Component parent, string name, Vector2 anchor, Vector2 at, string key, float height = 64f)
     {
-        var width = Math.Max(height, 26f + key.Length * height * 0.36f);
+        var width = BoundGlyphs.KeyCapWidth(key.Length, height);
         var root = Node(parent, name, anchor, at, new Vector2(width, height));
         Rounded(root, "Edge", Centre, new Vector2(0f, -5f), new Vector2(width, height), new Color(0.55f, 0.58f, 0.68f));
         Rounded(root, "Top", Centre, Vector2.Zero, new Vector2(width, height - 4f), new Color(0.96f, 0.96f, 0.99f));
@@ -153,7 +153,7 @@ internal static class HudKit
     /// <summary>A gamepad's small pill button (Start, Back) with its name.</summary>
     public static RectTransform PadPill(Component parent, string name, Vector2 anchor, Vector2 at, string label, float height = 48f)
     {
-        var width = 30f + label.Length * height * 0.42f;
+        var width = BoundGlyphs.PillWidth(label.Length, height);
         var root = Node(parent, name, anchor, at, new Vector2(width, height));
         Rounded(root, "Pill", Centre, Vector2.Zero, new Vector2(width, height), new Color(0.25f, 0.27f, 0.35f));
         Label(root, "Name", Centre, new Vector2(0f, 1f), new Vector2(width, height), label, (int)(height * 0.5f), Color.white, Font.Black);

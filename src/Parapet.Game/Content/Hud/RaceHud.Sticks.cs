@@ -1,5 +1,6 @@
 using System.Numerics;
 using Parapet.Engine;
+using Parapet.Game.Course.Hud;
 using static Parapet.Game.Content.Hud.HudKit;
 
 namespace Parapet.Game.Content.Hud;
@@ -67,6 +68,8 @@ public static partial class RaceHud
 
     private const float TagHeight = 2.15f;
     private const float TagScale = 0.0065f;
+    // Close to the camera a tag shrinks rather than stand taller than this share of the screen.
+    private const float TagMaxScreenShare = 0.14f;
 
     /// <summary>A name over every rival (its meter picks the name) and a "YOU" marker over the player.</summary>
     private static void BuildTags(Transform runners)
@@ -88,6 +91,13 @@ public static partial class RaceHud
             var label = Label(tag.transform, "Name", Centre, new Vector2(0f, 19f), size, isPlayer ? "YOU" : "", 44,
                 isPlayer ? HudStyle.Ink : Color.white, Font.Black);
             if (!isPlayer && meter != null) meter.playerName = label;
+            var height = tag.GetComponent<RectTransform>()!.sizeDelta.Y;
+            tag.AddComponent<TagSizeLimit>(l =>
+            {
+                l.baseScale = TagScale;
+                l.worldHeight = height * TagScale;
+                l.maxScreenShare = TagMaxScreenShare;
+            });
         }
     }
 }

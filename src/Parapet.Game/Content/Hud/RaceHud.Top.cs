@@ -18,6 +18,10 @@ public static partial class RaceHud
         w.CoinIcon = HudIcons.Coin(Node(panel, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(88f)), 88f);
         w.CoinLabel = Label(panel, "Gold", new Vector2(0f, 0.5f), new Vector2(200f, 2f), new Vector2(180f, 90f), "0", HudStyle.CounterSize,
             Color.white, Font.Black, TextAnchor.MiddleLeft, shadow: true);
+        // Any balance fits: a long one is drawn smaller rather than cut.
+        w.CoinLabel.resizeTextForBestFit = true;
+        w.CoinLabel.resizeTextMinSize = 16;
+        w.CoinLabel.resizeTextMaxSize = HudStyle.CounterSize;
         w.CoinCounter = panel.gameObject;
 
         // The end-of-race reward: coins burst from the middle of the screen and home in on this counter.
@@ -25,6 +29,8 @@ public static partial class RaceHud
         var ps = burst.GetComponent<ParticleSystem>()!;
         ps.rendering.screenSpace = true;
         ps.rendering.sortingOrder = 10;
+        // Drawn over the whole interface, so it gives way to a full-screen advert itself.
+        burst.AddComponent<HiddenUnderAdverts>(h => h.effect = ps);
         w.CoinBurst = ps;
         w.CoinBurstControl = burst.AddComponent<ParticleControlScript>(c =>
         {

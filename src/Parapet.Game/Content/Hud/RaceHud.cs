@@ -84,7 +84,7 @@ public static partial class RaceHud
     }
 
     /// <summary>The screen less the band the top banner adverts take: the counters, the pause button and the windows live in it.</summary>
-    private static Transform SafeArea(GameObject canvas, string name)
+    internal static Transform SafeArea(GameObject canvas, string name)
     {
         var area = Stretch(canvas.transform, name);
         area.gameObject.AddComponent<BannerSafeArea>(a => a.canvasHeight = ReferenceHeight);

@@ -23,6 +23,10 @@ public static partial class MainMenuScene
         var gold = MenuUi.Card(bar, "Gold", MenuUi.Right, new Vector2(-170f, 0f), new Vector2(320f, 92f), MenuStyle.Panel, radius: 46f, takesPointers: false);
         MenuIcons.Coin(gold, "Coin", MenuUi.Left, new Vector2(52f, 0f), 64f);
         var label = MenuUi.Label(gold, "Amount", "0", MenuUi.Right, new Vector2(-130f, 0f), new Vector2(210f, 80f), 48, MenuStyle.GoldLight, Font.Black, TextAnchor.MiddleRight);
+        // Any balance fits: a long one is drawn smaller rather than cut.
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 16;
+        label.resizeTextMaxSize = 48;
         menu.main.coinInfo = label;
         menu.manager.coinText = label;
         gold.gameObject.AddComponent<DOMove>(d =>

@@ -25,7 +25,7 @@ public static partial class OpenWorldHud
     private static void BuildInvitation(Wiring w, CourseOpenWorld world)
     {
         var ui = w.Ui;
-        var (window, card) = Window(w.Canvas, "LevelPopUp", new Vector2(780f, 540f), HudStyle.Orange, "TIMED LEVEL", out var title);
+        var (window, card) = Window(w.SafeArea, "LevelPopUp", new Vector2(780f, 540f), HudStyle.Orange, "TIMED LEVEL", out var title);
         var details = Label(card, "Details", Centre, new Vector2(0f, 70f), new Vector2(720f, 60f), "", 40, HudStyle.Ink, Font.Black);
         Label(card, "Hint", Centre, new Vector2(0f, 14f), new Vector2(720f, 50f), "THE CLOCK STARTS AT THE START LINE", 28, HudStyle.Slate, Font.Black);
         // The invitation's clock runs on an object of its own: the window is off between invitations.
@@ -54,7 +54,7 @@ public static partial class OpenWorldHud
     private static void BuildChallengeWindows(Wiring w)
     {
         var ui = w.Ui;
-        var (offer, card) = Window(w.Canvas, "ChallengePanel", new Vector2(840f, 560f), HudStyle.Purple, "CHALLENGE", out _);
+        var (offer, card) = Window(w.SafeArea, "ChallengePanel", new Vector2(840f, 560f), HudStyle.Purple, "CHALLENGE", out _);
         ui.ChallengeText = Label(card, "Message", Centre, new Vector2(0f, 50f), new Vector2(760f, 180f), "", 38, HudStyle.Ink, Font.Black);
         ui.ChallengeText.horizontalOverflow = HorizontalWrapMode.Wrap;
         ui.ChallengeStartButton = ChunkyButton(card, "Start", Centre, new Vector2(-190f, -160f), new Vector2(330f, 116f), HudStyle.Green, "START",
@@ -64,7 +64,7 @@ public static partial class OpenWorldHud
         RaceHud.Focus(offer, ui.ChallengeStartButton, later);
         ui.ChallengePanel = offer;
 
-        var (done, doneCard) = Window(w.Canvas, "ChallengeCompletedPanel", new Vector2(700f, 480f), HudStyle.Green, "CHALLENGE COMPLETE!", out _);
+        var (done, doneCard) = Window(w.SafeArea, "ChallengeCompletedPanel", new Vector2(700f, 480f), HudStyle.Green, "CHALLENGE COMPLETE!", out _);
         var prize = Node(doneCard, "Prize", Centre, new Vector2(0f, 40f), new Vector2(400f, 100f));
         HudIcons.Coin(Node(prize, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(84f)), 84f);
         Label(prize, "Amount", Centre, new Vector2(60f, 2f), new Vector2(220f, 100f), "+100", 70, HudIcons.CoinEdge, Font.Black, TextAnchor.MiddleLeft);
@@ -76,7 +76,7 @@ public static partial class OpenWorldHud
     private static void BuildCharacterPopUp(Wiring w)
     {
         var ui = w.Ui;
-        var (window, card) = Window(w.Canvas, "CharacterSelectionPopUp", new Vector2(780f, 620f), HudStyle.Purple, "NEW RUNNER", out _);
+        var (window, card) = Window(w.SafeArea, "CharacterSelectionPopUp", new Vector2(780f, 620f), HudStyle.Purple, "NEW RUNNER", out _);
         var name = Label(card, "Offer", Centre, new Vector2(0f, 110f), new Vector2(720f, 70f), "", 44, HudStyle.Ink, Font.Black);
         Label(card, "Note", Centre, new Vector2(0f, 52f), new Vector2(720f, 50f), "FOR THIS RUN, AFTER A SHORT VIDEO", 28, HudStyle.Slate, Font.Black);
         window.AddComponent<OfferedCharacterName>(o => o.label = name);
@@ -90,7 +90,7 @@ public static partial class OpenWorldHud
     private static void BuildEnvironmentPopUps(Wiring w)
     {
         var ui = w.Ui;
-        var (env, card) = Window(w.Canvas, "EnvSelectionPopUp", new Vector2(780f, 760f), HudStyle.Blue, "WHERE TO NEXT?", out _);
+        var (env, card) = Window(w.SafeArea, "EnvSelectionPopUp", new Vector2(780f, 760f), HudStyle.Blue, "WHERE TO NEXT?", out _);
         var rooftop = ChunkyButton(card, "Rooftop", Centre, new Vector2(0f, 150f), Wide, HudStyle.Orange, "ROOFTOP RACE",
             () => ui.WatchRewardVideoToSelectEnv(0));
         var open = ChunkyButton(card, "OpenWorld", Centre, new Vector2(0f, 10f), Wide, HudStyle.Green, "OPEN WORLD",
@@ -101,7 +101,7 @@ public static partial class OpenWorldHud
         RaceHud.Focus(env, stay, rooftop, open, modes);
         ui.EnvSelectionPopUp = env;
 
-        var (chooser, chooserCard) = Window(w.Canvas, "ShowPopUpEnvSelection", new Vector2(780f, 620f), HudStyle.Green, "CHOOSE A DISTRICT", out _);
+        var (chooser, chooserCard) = Window(w.SafeArea, "ShowPopUpEnvSelection", new Vector2(780f, 620f), HudStyle.Green, "CHOOSE A DISTRICT", out _);
         var bricks = ChunkyButton(chooserCard, "Bricks", Centre, new Vector2(0f, 90f), Wide, new Color(0.78f, 0.34f, 0.26f), "BRICKS",
             () => ui.SelectOpenWorldEnv(0));
         var industrial = ChunkyButton(chooserCard, "Industrial", Centre, new Vector2(0f, -50f), Wide, new Color(0.36f, 0.46f, 0.56f), "INDUSTRIAL",
@@ -116,7 +116,7 @@ public static partial class OpenWorldHud
         RaceHud.Focus(chooser, bricks, industrial, back);
         ui.ShowPopUpEnvSelection = chooser;
 
-        var (mode, modeCard) = Window(w.Canvas, "GameModePanel", new Vector2(780f, 620f), HudStyle.Purple, "GAME MODE", out _);
+        var (mode, modeCard) = Window(w.SafeArea, "GameModePanel", new Vector2(780f, 620f), HudStyle.Purple, "GAME MODE", out _);
         var race = ChunkyButton(modeCard, "Rooftop", Centre, new Vector2(0f, 90f), Wide, HudStyle.Orange, "ROOFTOP RACE", () => ui.SelectTheEnv(0));
         var world = ChunkyButton(modeCard, "OpenWorld", Centre, new Vector2(0f, -50f), Wide, HudStyle.Green, "OPEN WORLD", () =>
         {
@@ -135,7 +135,7 @@ public static partial class OpenWorldHud
     private static void BuildEndWindow(Wiring w)
     {
         var ui = w.Ui;
-        var (window, card) = Window(w.Canvas, "EndGameWindow", new Vector2(760f, 560f), HudStyle.Gold, "", out var heading);
+        var (window, card) = Window(w.SafeArea, "EndGameWindow", new Vector2(760f, 560f), HudStyle.Gold, "", out var heading);
         var prize = Node(card, "Prize", Centre, new Vector2(0f, 60f), new Vector2(400f, 100f));
         HudIcons.Coin(Node(prize, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(84f)), 84f);
         var amount = Label(prize, "Amount", Centre, new Vector2(60f, 2f), new Vector2(220f, 100f), "", 70, HudIcons.CoinEdge, Font.Black, TextAnchor.MiddleLeft);

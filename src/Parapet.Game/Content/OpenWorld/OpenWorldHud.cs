@@ -26,7 +26,9 @@ public static partial class OpenWorldHud
         var runners = district.Runner.transform.parent!;
         var ui = RaceHud.Build(new RaceHud.Settings { Runners = runners, Heading = course.Name.ToUpperInvariant(), Subheading = "ROAM THE CITY" });
         var canvas = ui.transform.parent!;
-        var w = new Wiring { Ui = ui, Canvas = canvas, District = district };
+        // The clock and the windows keep below the top banner adverts, as the race screen's do.
+        var safe = RaceHud.SafeArea(canvas.gameObject, "OpenWorldSafeArea");
+        var w = new Wiring { Ui = ui, Canvas = canvas, SafeArea = safe, District = district };
 
         AdaptRaceScreen(w);
         BuildControls(w);
@@ -50,6 +52,7 @@ public static partial class OpenWorldHud
     {
         public required UIManager Ui;
         public required Transform Canvas;
+        public required Transform SafeArea;
         public required DistrictScene.District District;
         public Text? Clock;
         public Animator? HintRig;
@@ -60,8 +63,8 @@ public static partial class OpenWorldHud
     // auto-run one, prompts that say how to move.
     private static void AdaptRaceScreen(Wiring w)
     {
-        Hide(w.Canvas, "GameRunning/ProgressPanel");
-        Hide(w.Canvas, "GameRunning/PlacePanel");
+        Hide(w.Canvas, "RunningSafeArea/GameRunning/ProgressPanel");
+        Hide(w.Canvas, "RunningSafeArea/GameRunning/PlacePanel");
         Hide(w.Canvas, "AutoJoystick");
         // The race's "YOU" tag rides on the runner object, which turns here: the guidance arrow takes its place.
         Hide(w.District.Runner.transform, "YouMarker");
@@ -83,29 +86,42 @@ public static partial class OpenWorldHud
 
     /// <summary>
     /// The action's key and gamepad control beside its button: the one of the device in use shows, neither for the
-    /// mouse, which presses the button itself.
+    /// mouse, which presses the button itself. Both follow the action's bindings, so a rebind shows at once.
     /// </summary>
     private static void Glyphs(Component button, string name, Vector2 at, InputAction action, float size)
     {
         var key = KeyCap(button, name + "Key", Centre, at, ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Keyboard), size);
-        var pad = FirstBinding(action, BindingDevice.Gamepad);
+        // A disc for a face button, a pill for any other control; the bindings pick which one shows.
         var padLabel = ControlGlyphs.FirstLabel(Input.actions, action, BindingDevice.Gamepad);
-        var padGlyph = ControlGlyphs.StyleOf(pad) == GlyphStyle.FaceButton
-            ? PadButton(button, name + "Pad", Centre, at, padLabel, ControlGlyphs.FaceOf(pad), size)
-            : PadPill(button, name + "Pad", Centre, at, padLabel, size);
-        button.gameObject.AddComponent<ControlPrompt>(p =>
+        var disc = PadButton(button, name + "Pad", Centre, at, padLabel, Color.white, size);
+        var pill = PadPill(button, name + "PadPill", Centre, at, padLabel, size);
+        disc.gameObject.SetActive(false);
+        pill.gameObject.SetActive(false);
+        var prompt = button.gameObject.AddComponent<ControlPrompt>(p =>
         {
             p.keyboardGlyph = key.gameObject;
-            p.gamepadGlyph = padGlyph.gameObject;
+            p.gamepadGlyph = disc.gameObject;
         });
+        var glyphs = button.gameObject.AddComponent<BoundGlyphs>(g =>
+        {
+            g.action = action;
+            g.prompt = prompt;
+            g.keyCap = key;
+            g.keyFaces = [Child(key, "Edge"), Child(key, "Top")];
+            g.keyLabel = Child(key, "Key").GetComponent<Text>();
+            g.padDisc = disc.gameObject;
+            g.padDiscFace = Child(disc, "Disc").GetComponent<Image>();
+            g.padDiscEdge = Child(disc, "Edge").GetComponent<Image>();
+            g.padDiscLetter = Child(disc, "Letter").GetComponent<Text>();
+            g.padPill = pill;
+            g.pillFaces = [Child(pill, "Pill")];
+            g.padPillLabel = Child(pill, "Name").GetComponent<Text>();
+        });
+        glyphs.Refresh();
     }
 
-    private static InputBinding FirstBinding(InputAction action, BindingDevice device)
-    {
-        for (var s = 0; s < ActionMap.SlotsPerDevice; s++)
-            if (Input.actions.Get(action, device, s) is { IsNone: false } b) return b;
-        return default;
-    }
+    private static RectTransform Child(RectTransform parent, string name) =>
+        parent.transform.Find(name)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{parent.gameObject.Name} has no {name}");
 
     private static void Hide(Transform canvas, string path)
     {
@@ -138,7 +154,7 @@ public static partial class OpenWorldHud
     // The timed level's clock and its gates, at the top while a level runs.
     private static void BuildTimer(Wiring w)
     {
-        var panel = Panel(w.Canvas, "TimerPanel", Top, new Vector2(0f, -Margin), new Vector2(520f, 150f), HudStyle.PanelDark, pivot: Top);
+        var panel = Panel(w.SafeArea, "TimerPanel", Top, new Vector2(0f, -Margin), new Vector2(520f, 150f), HudStyle.PanelDark, pivot: Top);
         w.Clock = Label(panel, "Clock", Centre, new Vector2(0f, 22f), new Vector2(500f, 90f), "00:00:00", 76, HudStyle.Gold, Font.Black, shadow: true);
         var progress = Label(panel, "Progress", Centre, new Vector2(0f, -44f), new Vector2(500f, 50f), "", 34, Color.white, Font.Black, shadow: true);
         panel.gameObject.AddComponent<LevelProgressLine>(l => l.label = progress);

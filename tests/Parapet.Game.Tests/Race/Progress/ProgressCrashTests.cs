@@ -89,27 +89,5 @@ public sealed class ProgressCrashTests(ITestOutputHelper output) : IDisposable
         return PreferenceFileFormat.TryDecode(bytes, out var values, out _) ? checkWhole(values) : null;
     }
 
-    private Process StartChild(string mode)
-    {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Parapet.CrashWriter.dll"));
-        info.ArgumentList.Add(mode);
-        info.ArgumentList.Add(folder);
-        return Process.Start(info)!;
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
+    private Process StartChild(string mode) => Parapet.CrashWriter.Launcher.Start(mode, folder);
 }
