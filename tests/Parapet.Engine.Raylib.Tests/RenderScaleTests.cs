@@ -13,8 +13,8 @@ public sealed class RenderScaleTests : IDisposable
     [DisplayTheory]
     // Drawn at full size with no post pass, an unlit box's edge is hard (no pixel between red and black);
     // stretched from a smaller image the bilinear copy leaves blended pixels along it.
-    [InlineData(QualityLevel.Medium, 1f, false)]
-    [InlineData(QualityLevel.Medium, null, true)]
+    [InlineData(QualityLevel.Medium, null, false)]
+    [InlineData(QualityLevel.Medium, 0.75f, true)]
     [InlineData(QualityLevel.Low, null, true)]
     public void BelowFullScale_TheViewIsStretchedFromASmallerImage_AndTheCaptureIsWindowSized(QualityLevel quality, float? scale, bool blended)
     {

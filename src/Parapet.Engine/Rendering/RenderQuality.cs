@@ -10,8 +10,9 @@ public enum QualityLevel
 
 /// <summary>
 /// What the renderer spends per frame at one step of the quality ladder. The ladder goes down one feature at a
-/// time, cheapest loss first: the post pass with the sharp static shadows near the player and some resolution, then
-/// more resolution, then the shadow map's resolution, then moving shadows (blobs instead) at the lowest resolution.
+/// time, cheapest loss first: the post pass with the sharp static shadows near the player, then some resolution, then
+/// more resolution with the shadow map's, then moving shadows (blobs instead) at the lowest resolution. Medium keeps
+/// full resolution: a smaller image saved this renderer less than its stretch cost and softened the picture.
 /// <c>renderScale</c> is the 3D view's size as a fraction of the window's; the interface always draws at full size.
 /// Baked light (static shadows and ambient occlusion) is made at load and costs nothing per frame, so it stays on.
 /// </summary>
@@ -21,8 +22,8 @@ public readonly record struct RenderQuality(string name, bool postPass, int shad
     public static readonly RenderQuality[] Ladder =
     [
         new("high", postPass: true, shadowMapSize: 1024, staticShadowCasters: true, renderScale: 1f),
-        new("medium", postPass: false, shadowMapSize: 1024, staticShadowCasters: false, renderScale: 0.75f),
-        new("medium-scaled", postPass: false, shadowMapSize: 1024, staticShadowCasters: false, renderScale: 0.6f),
+        new("medium", postPass: false, shadowMapSize: 1024, staticShadowCasters: false, renderScale: 1f),
+        new("medium-scaled", postPass: false, shadowMapSize: 1024, staticShadowCasters: false, renderScale: 0.75f),
         new("medium-low", postPass: false, shadowMapSize: 512, staticShadowCasters: false, renderScale: 0.6f),
         new("low", postPass: false, shadowMapSize: 0, staticShadowCasters: false, renderScale: 0.5f),
     ];
