@@ -64,13 +64,16 @@ public sealed class QualityGovernorTests
         var ladder = RenderQuality.Ladder;
         Assert.Equal(1f, ladder[0].renderScale);
         Assert.Equal((1280, 720), ladder[0].SceneSize(1280, 720));
-        Assert.Equal((960, 540), ladder[RenderQuality.StepOf(QualityLevel.Medium)].SceneSize(1280, 720));
+        Assert.Equal((1280, 720), ladder[RenderQuality.StepOf(QualityLevel.Medium)].SceneSize(1280, 720));
+        Assert.Equal((960, 540), ladder[RenderQuality.StepOf(QualityLevel.Medium) + 1].SceneSize(1280, 720));
         for (var i = 1; i < ladder.Length; i++)
         {
             Assert.True(ladder[i].renderScale <= ladder[i - 1].renderScale, $"step {i} draws more pixels than the one above");
             // A step that keeps the scale gives up something else; the first loss below medium is resolution.
             if (ladder[i].renderScale == ladder[i - 1].renderScale)
-                Assert.True(ladder[i].shadowMapSize < ladder[i - 1].shadowMapSize);
+                Assert.True(ladder[i].shadowMapSize < ladder[i - 1].shadowMapSize
+                            || (ladder[i - 1].postPass && !ladder[i].postPass)
+                            || (ladder[i - 1].staticShadowCasters && !ladder[i].staticShadowCasters), $"step {i} gives up nothing");
         }
         var medium = RenderQuality.StepOf(QualityLevel.Medium);
         Assert.True(ladder[medium + 1].renderScale < ladder[medium].renderScale);
