@@ -12,12 +12,7 @@ public sealed class HudBannerLayoutTests : AdsTest
 
     private UIManager StartRace(int width, int height)
     {
-        TestCourse.Register(Host);
-        Host.Screen.Width = width;
-        Host.Screen.Height = height;
-        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
-        Host.RunSeconds(0.7f);
-        var ui = UIManager.Instance!;
+        var ui = LoadTestCourseRace(width, height);
         ui.StartGamePressed();
         ui.StartGame();
         // The running HUD slides down into place, and the end window pops in over it.

@@ -9,15 +9,7 @@ namespace Parapet.Game.Tests.Content;
 /// <summary>What the screens show keeps to its room: a gold balance of any size, and the rivals' name tags up close.</summary>
 public sealed class HudFitTests : GameTest
 {
-    private UIManager LoadRace()
-    {
-        TestCourse.Register(Host);
-        Host.Screen.Width = 1280;
-        Host.Screen.Height = 720;
-        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
-        Host.RunSeconds(0.7f);
-        return UIManager.Instance!;
-    }
+    private UIManager LoadRace() => LoadTestCourseRace();
 
     private void LoadMenu()
     {

@@ -11,15 +11,7 @@ public sealed class RaceHudTests : GameTest
 {
     private InputSystem Keys => Host.GetSystem<InputSystem>();
 
-    private UIManager Load()
-    {
-        TestCourse.Register(Host);
-        Host.Screen.Width = 1280;
-        Host.Screen.Height = 720;
-        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
-        Host.RunSeconds(0.7f);
-        return UIManager.Instance!;
-    }
+    private UIManager Load() => LoadTestCourseRace();
 
     private static Vector2 CentreOf(GameObject go) => go.GetComponent<RectTransform>()!.worldRect.center;
 

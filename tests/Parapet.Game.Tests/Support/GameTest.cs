@@ -1,4 +1,5 @@
 using Parapet.Engine;
+using Parapet.Game.Content;
 
 namespace Parapet.Game.Tests.Support;
 
@@ -23,6 +24,17 @@ public abstract class GameTest : IDisposable
     /// <summary>Builds objects the way a scene does: their fields are set before they wake.</summary>
     protected void BuildScene(Action build) =>
         Host.Scenes.LoadImmediately(new SceneDefinition { BuildIndex = -1, Name = "test", Build = _ => build() });
+
+    /// <summary>The test course on a screen of the given size, its HUD settled before the start: the race's own screens.</summary>
+    protected UIManager LoadTestCourseRace(int width = 1280, int height = 720)
+    {
+        TestCourse.Register(Host);
+        Host.Screen.Width = width;
+        Host.Screen.Height = height;
+        Host.Scenes.LoadImmediately(Host.Scenes.Resolve(TestCourse.SceneName)!);
+        Host.RunSeconds(0.7f);
+        return UIManager.Instance!;
+    }
 
     public void Dispose()
     {
