@@ -57,11 +57,15 @@ public sealed class GameWindow
         // The libraries' own messages go to the log, not the terminal.
         NativeLogs.Install(host.Logs);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        string opening;
-        using (var said = NativeLogs.Gather())
+        var opening = "";
+        // A busy X server now and then turns a connection away (the display check meets the same); ask again.
+        for (var attempt = 0; attempt < OpenAttempts; attempt++)
         {
+            if (attempt > 0) Thread.Sleep(OpenRetryPause);
+            using var said = NativeLogs.Gather();
             RL.InitWindow(options.Width, options.Height, options.Title);
             opening = said.Summary();
+            if (RL.IsWindowReady() || !opening.Contains("Failed to open display", StringComparison.Ordinal)) break;
         }
         // What the window library said while opening goes with the failure, so a failed open explains itself.
         if (!RL.IsWindowReady())
@@ -108,6 +112,9 @@ public sealed class GameWindow
             NativeLogs.Release(host.Logs);
         }
     }
+
+    private const int OpenAttempts = 3;
+    private static readonly TimeSpan OpenRetryPause = TimeSpan.FromMilliseconds(300);
 
     private void Loop()
     {
