@@ -59,7 +59,7 @@ public sealed class TableBenchmark : IBenchmark
         foreach (var p in allocating)
         {
             var where = string.Join(", ", p.BytesByFramePart.Select((b, k) => (b, k)).Where(t => t.b > 0).OrderByDescending(t => t.b).Select(t => $"{FramePhaseAllocations.Names[t.k]} {t.b}"));
-            Console.Error.WriteLine($"FAIL: {p.Result.Scene} allocated {p.SteadyBytes} bytes outside the physics step in {p.AllocatingFrames} of {p.Result.Bytes.Length} frames once under way (by part: {where})");
+            Console.Error.WriteLine($"FAIL: {p.Result.Scene} allocated {p.SteadyBytes} bytes outside the physics step in {p.AllocatingFrames} of {p.Result.Bytes.Length} frames once under way (by phase: {where})");
         }
         // The physics step's bytes are the physics library's own and its contact and trigger messages: shown, and failed on with --strict.
         foreach (var p in window.Where(p => p.StepBytes > 0 && !allocating.Contains(p)))
@@ -80,7 +80,7 @@ public sealed class TableBenchmark : IBenchmark
     private sealed record Phase(PhaseResult Result, PhaseKind Kind, long SteadyBytes, long StepBytes, int AllocatingFrames, bool UnderWay, RenderStats Drawn, long[] BytesByFramePart,
         double Median, double P99, double[] PartMedians, double RestMedian);
 
-    /// <summary>Every fourth measured frame waits for the device after each part of the drawing, to time the parts; the totals come from the others.</summary>
+    /// <summary>Every fourth measured frame waits for the device after each stage of the drawing, to time the stages; the totals come from the others.</summary>
     private const int ProfileEvery = 4;
 
     /// <summary>Frames in a block of the A/B comparison: blocks alternate, so both halves see the same moments of the machine's load.</summary>
@@ -107,7 +107,7 @@ public sealed class TableBenchmark : IBenchmark
         var window = new GameWindow(host, new WindowOptions { TargetFps = 0, Title = "Parapet performance table", Quality = quality, Frame = _ => host.RunFrame(1f / 60f, 1f / 60f) });
         var underWay = new bool[scenes.Count];
         var drawn = new RenderStats[scenes.Count];
-        // Where a frame's bytes come from, by part of the frame, to point at the allocating code.
+        // Where a frame's bytes come from, by phase of the frame, to point at the allocating code.
         var parts = FramePhaseAllocations.Attach(host);
         var byPart = scenes.Select(_ => new long[FramePhaseAllocations.Names.Length]).ToArray();
         var profiled = scenes.Select(_ => new bool[measured]).ToArray();
@@ -171,7 +171,7 @@ public sealed class TableBenchmark : IBenchmark
         if (abScale is { } abs)
         {
             var own = RenderQuality.Ladder[RenderQuality.StepOf(quality)].renderScale;
-            abLines.Add($"A/B in one run, alternate blocks of {AbBlock} frames: A at render scale {own:F2} (the step's own), B at {abs:F2}; ms, frames that do not wait for the device; parts from those that do");
+            abLines.Add($"A/B in one run, alternate blocks of {AbBlock} frames: A at render scale {own:F2} (the step's own), B at {abs:F2}; ms, frames that do not wait for the device; stages from those that do");
             abLines.Add($"{"scene",-12}{"A median",9}{"A p99",8}{"B median",9}{"B p99",8}{"A world",8}{"B world",8}{"A post",8}{"B post",8}");
             var world = (int)FramePart.World;
             var postPart = (int)FramePart.Post;
@@ -268,7 +268,7 @@ public sealed class TableBenchmark : IBenchmark
         if (races.Count == 0) return;
         var busiest = phases.Where(p => p.Kind is PhaseKind.Race or PhaseKind.Roam).MaxBy(p => p.P99)!;
         Console.WriteLine($"busiest scene by p99: {busiest.Result.Scene}, {busiest.P99:F2} ms (floor {phases[0].Median:F2} median, {phases[0].P99:F2} p99)");
-        Console.WriteLine("frame times in ms from the frames that do not wait for the device; parts (medians) from every fourth, which does; rest = game code, clear and swap; B/frame and alloc fr: bytes the game thread allocated per frame outside the physics step, frames that allocated; step B/fr: in it");
+        Console.WriteLine("frame times in ms from the frames that do not wait for the device; stages (medians) from every fourth, which does; rest = game code, clear and swap; B/frame and alloc fr: bytes the game thread allocated per frame outside the physics step, frames that allocated; step B/fr: in it");
         Console.WriteLine($"peak resident memory of a windowed race: {launches.RacePeak} (the game launched on {LaunchProbe.RaceScene} with the autopilot, {LaunchProbe.RaceFrames} frames at 60 a second, medium quality); in this run, with every scene before it loaded: {races.Max(p => p.Result.PeakResidentBytes) / (1024.0 * 1024.0):F0} MiB");
         Console.WriteLine($"play pressed in the main menu to the race's first frame: {playMs:F0} ms (the process's first level)");
         Console.WriteLine($"launch to the first frame: start-up scene {launches.StartUp}; main menu as the first scene {launches.MainMenu} (median of {Launches} launches{launches.Note})");
