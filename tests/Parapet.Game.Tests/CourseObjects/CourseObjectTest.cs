@@ -65,12 +65,7 @@ public abstract class CourseObjectTest : GameTest
         {
             p.playerAnimator = rig;
             p.playerBody = model.transform;
-            p.forwardMoveSpeed = 6f;
-            p.strafeSpeed = 3f;
-            p.upMoveSpeed = 2f;
-            p.jumpStrength = 5f;
-            p.obstaclesJumpStrength = 4f;
-            p.rotationSmoothing = 1f;
+            RunnerTuning.Typical(p);
             p.speedEffect = Particles("SpeedEffect", go.transform);
             p.speedUpEffect = Particles("SpeedUpEffect", go.transform);
             p.trailEffect = trail;

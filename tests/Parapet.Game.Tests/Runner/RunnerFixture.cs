@@ -20,13 +20,8 @@ public abstract class RunnerTest : GameTest
             {
                 p.playerAnimator = rig;
                 p.playerBody = model.transform;
-                p.forwardMoveSpeed = 6f;
-                p.strafeSpeed = 3f;
-                p.upMoveSpeed = 2f;
-                p.jumpStrength = 5f;
-                p.obstaclesJumpStrength = 4f;
+                RunnerTuning.Typical(p);
                 p.forwardJumpStrength = 2f;
-                p.rotationSmoothing = 1f;
                 configure?.Invoke(p);
                 p.enabled = controllerOn;
             });
